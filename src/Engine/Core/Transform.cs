@@ -1,0 +1,244 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Position, rotation and scale relative to the parent; world values are cached and recomputed
+/// lazily when this transform or an ancestor changes. Matrices use System.Numerics' row-vector
+/// convention: world = local * parent.world.
+/// </summary>
+public class Transform : Component
+{
+    internal readonly List<Transform> children = new();
+    private Transform? parentValue;
+    private Vector3 localPositionValue;
+    private Quaternion localRotationValue = Quaternion.Identity;
+    private Vector3 localScaleValue = Vector3.One;
+    private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private bool worldDirty = true;
+
+    /// <summary>Bumped whenever this transform's world matrix may have changed; renderers cache against it.</summary>
+    public int Version { get; private set; }
+
+    public Transform? parent
+    {
+        get => parentValue;
+        set => SetParent(value, true);
+    }
+
+    public IReadOnlyList<Transform> Children => children;
+    public int childCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parentValue is not null) t = t.parentValue;
+            return t;
+        }
+    }
+
+    public Vector3 localPosition
+    {
+        get => GetLocalPosition();
+        set { SetLocalPosition(value); MarkDirty(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRotationValue;
+        set { localRotationValue = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set { localScaleValue = value; MarkDirty(); }
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees (z is the 2D angle).</summary>
+    public Vector3 localEulerAngles
+    {
+        get => MathUtil.ToEulerDegrees(localRotationValue);
+        set => localRotation = MathUtil.FromEulerDegrees(value);
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => MathUtil.ToEulerDegrees(rotation);
+        set => rotation = MathUtil.FromEulerDegrees(value);
+    }
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (worldDirty) RecomputeWorld();
+            return worldMatrix;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            Matrix4x4.Invert(localToWorldMatrix, out var inverse);
+            return inverse;
+        }
+    }
+
+    public Vector3 position
+    {
+        get => localToWorldMatrix.Translation;
+        set
+        {
+            if (parentValue is null) localPosition = value;
+            else localPosition = Vector3.Transform(value, parentValue.worldToLocalMatrix);
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get => parentValue is null ? localRotationValue : parentValue.rotation * localRotationValue;
+        set => localRotation = parentValue is null ? value : Quaternion.Inverse(parentValue.rotation) * value;
+    }
+
+    /// <summary>World scale, ignoring any shear a rotated parent introduces.</summary>
+    public Vector3 lossyScale => parentValue is null ? localScaleValue : parentValue.lossyScale * localScaleValue;
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, localToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, worldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
+    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(rotation));
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
+    public void Translate(Vector3 delta) => position += delta;
+
+    public void Rotate(Vector3 eulerDegrees) => localRotation = localRotationValue * MathUtil.FromEulerDegrees(eulerDegrees);
+
+    public void LookAt(Vector3 target, Vector3 worldUp)
+    {
+        var fwd = Vector3.Normalize(target - position);
+        if (float.IsNaN(fwd.X)) return;
+        rotation = MathUtil.LookRotation(fwd, worldUp);
+    }
+
+    public int GetSiblingIndex() => parentValue?.children.IndexOf(this) ?? sceneObject.scene.RootIndexOf(sceneObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentValue is null)
+        {
+            sceneObject.scene.MoveRoot(sceneObject, index);
+            return;
+        }
+        var list = parentValue.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        OnSiblingOrderChanged();
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public Transform? Find(string childName)
+    {
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].sceneObject.name == childName) return children[i];
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parentValue)
+            if (t == other) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept, else the local one.
+    /// Activation of the subtree is refreshed against the new parent.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parentValue) return;
+        if (newParent is not null && newParent.IsChildOf(this))
+            throw new InvalidOperationException("A transform cannot become a child of its own descendant.");
+        var worldPos = position;
+        var worldRot = rotation;
+        var worldScale = lossyScale;
+        var obj = sceneObject;
+
+        if (parentValue is not null) parentValue.children.Remove(this);
+        else obj.scene.RemoveRoot(obj);
+
+        parentValue = newParent;
+        if (newParent is not null)
+        {
+            newParent.children.Add(this);
+            if (newParent.sceneObject.scene != obj.scene) obj.SetSceneRecursive(newParent.sceneObject.scene);
+        }
+        else obj.scene.AddRoot(obj);
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+        }
+        MarkDirty();
+        OnParentChanged();
+        obj.RefreshActivation(newParent?.sceneObject.activeInHierarchy ?? true);
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    protected virtual Vector3 GetLocalPosition() => localPositionValue;
+    protected virtual void SetLocalPosition(Vector3 value) => localPositionValue = value;
+    protected virtual void OnParentChanged() { }
+    protected virtual void OnSiblingOrderChanged() { }
+
+    protected internal void MarkDirty()
+    {
+        if (worldDirty && Version != 0) { Version++; return; }
+        worldDirty = true;
+        Version++;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private void RecomputeWorld()
+    {
+        var local = Matrix4x4.CreateScale(localScaleValue)
+                    * Matrix4x4.CreateFromQuaternion(localRotationValue)
+                    * Matrix4x4.CreateTranslation(GetLocalPosition());
+        worldMatrix = parentValue is null ? local : local * parentValue.localToWorldMatrix;
+        worldDirty = false;
+    }
+
+    /// <summary>Copies the local pose of another transform; used when cloning hierarchies.</summary>
+    internal virtual void CopyLocalFrom(Transform other)
+    {
+        localPositionValue = other.localPositionValue;
+        localRotationValue = other.localRotationValue;
+        localScaleValue = other.localScaleValue;
+        MarkDirty();
+    }
+
+    internal void AttachChildForClone(Transform child)
+    {
+        child.parentValue = this;
+        children.Add(child);
+    }
+}

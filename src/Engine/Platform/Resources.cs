@@ -1,0 +1,53 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine;
+
+/// <summary>
+/// Settings assets: JSON files under content/Resources, loaded by path without extension
+/// ("Tessary/ProjectSettings") into plain classes, cached per host. A missing asset returns null;
+/// a broken one logs the file and the reason and returns null.
+/// </summary>
+public static class Resources
+{
+    public static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public static string Root => Path.Combine(EngineHost.Current.ContentDirectory, "Resources");
+
+    public static T? Load<T>(string path) where T : class
+    {
+        var cache = EngineHost.Current.ResourceCache;
+        var key = (path, typeof(T));
+        if (cache.TryGetValue(key, out var cached)) return (T?)cached;
+        var result = LoadUncached<T>(path);
+        cache[key] = result;
+        return result;
+    }
+
+    private static T? LoadUncached<T>(string path) where T : class
+    {
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
+        {
+            Log.Error($"Resource path '{path}' must stay inside the resources folder.");
+            return null;
+        }
+        var file = Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar) + ".json");
+        if (!File.Exists(file)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonOptions);
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
+        {
+            Log.Error($"Resource '{path}' ({file}) is unreadable: {e.Message}");
+            return null;
+        }
+    }
+}

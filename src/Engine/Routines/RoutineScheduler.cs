@@ -1,0 +1,157 @@
+using System.Collections;
+
+namespace Engine.Routines;
+
+/// <summary>
+/// Steps routines once per frame after Update, and end-of-frame waits after rendering. A routine
+/// runs at once up to its first yield when started; it stops with its owner.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> running = new(64);
+    private readonly List<Routine> added = new(16);
+    private readonly EngineTime time;
+    private bool stepping;
+
+    internal RoutineScheduler(EngineTime time) => this.time = time;
+
+    public int Count => running.Count + added.Count;
+
+    internal Routine Start(Behaviour? owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine { owner = owner };
+        routine.stack.Push(body);
+        if (owner is not null)
+        {
+            owner.routines ??= new RoutineSet();
+            owner.routines.Add(routine);
+        }
+        Advance(routine);
+        if (routine.IsRunning)
+        {
+            if (stepping) added.Add(routine); else running.Add(routine);
+        }
+        return routine;
+    }
+
+    /// <summary>Starts a routine that belongs to no behaviour (framework services).</summary>
+    public Routine StartUnowned(IEnumerator body) => Start(null, body);
+
+    public void Stop(Routine routine)
+    {
+        if (!routine.IsRunning) return;
+        routine.IsRunning = false;
+        routine.owner?.routines?.Remove(routine);
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        var set = owner.routines;
+        if (set is null) return;
+        foreach (var r in set.Items) r.IsRunning = false;
+        set.Clear();
+    }
+
+    /// <summary>The routine phase of the frame (after Update).</summary>
+    internal void RunFrame() => Step(endOfFrame: false);
+
+    /// <summary>After rendering: resumes routines waiting for the end of the frame.</summary>
+    internal void RunEndOfFrame() => Step(endOfFrame: true);
+
+    private void Step(bool endOfFrame)
+    {
+        stepping = true;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (!r.IsRunning) continue;
+            if (r.waitingEndOfFrame != endOfFrame) continue;
+            if (!Ready(r)) continue;
+            Advance(r);
+        }
+        stepping = false;
+        running.RemoveAll(static r => !r.IsRunning);
+        if (added.Count > 0)
+        {
+            running.AddRange(added);
+            added.Clear();
+        }
+    }
+
+    private bool Ready(Routine r)
+    {
+        if (r.waitingFor is { IsRunning: true }) return false;
+        if (r.waitCondition is not null && r.waitCondition() != r.conditionValue) return false;
+        if (r.resumeAt > 0)
+        {
+            var now = r.resumeOnRealTime ? time.unscaledTime : time.time;
+            if (now < r.resumeAt) return false;
+        }
+        return true;
+    }
+
+    private void Advance(Routine r)
+    {
+        r.waitingFor = null;
+        r.waitCondition = null;
+        r.waitingEndOfFrame = false;
+        r.resumeAt = 0;
+        while (r.IsRunning)
+        {
+            var top = r.stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"routine of '{r.owner?.name ?? "service"}'");
+                Stop(r);
+                return;
+            }
+            if (!moved)
+            {
+                r.stack.Pop();
+                if (r.stack.Count == 0)
+                {
+                    Stop(r);
+                    return;
+                }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case IEnumerator nested:
+                    r.stack.Push(nested);
+                    continue;
+                case Routine other:
+                    r.waitingFor = other;
+                    return;
+                case WaitForSeconds w:
+                    r.resumeAt = time.time + w.Seconds;
+                    r.resumeOnRealTime = false;
+                    if (w.Seconds <= 0) r.resumeAt = double.Epsilon;
+                    return;
+                case WaitForSecondsRealtime w:
+                    r.resumeAt = time.unscaledTime + w.Seconds;
+                    r.resumeOnRealTime = true;
+                    if (w.Seconds <= 0) r.resumeAt = double.Epsilon;
+                    return;
+                case WaitForEndOfFrame:
+                    r.waitingEndOfFrame = true;
+                    return;
+                case WaitUntil u:
+                    r.waitCondition = u.Condition;
+                    r.conditionValue = true;
+                    return;
+                case WaitWhile w:
+                    r.waitCondition = w.Condition;
+                    r.conditionValue = false;
+                    return;
+                default:
+                    return; // any other value: next frame
+            }
+        }
+    }
+}
