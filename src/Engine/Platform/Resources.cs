@@ -31,7 +31,20 @@ public static class Resources
         return result;
     }
 
-    private static T? LoadUncached<T>(string path) where T : class
+    /// <summary>Non-generic form for start-up passes that only know the type at run time.</summary>
+    public static object? Load(Type type, string path)
+    {
+        var cache = EngineHost.Current.ResourceCache;
+        var key = (path, type);
+        if (cache.TryGetValue(key, out var cached)) return cached;
+        var result = LoadUncached(type, path);
+        cache[key] = result;
+        return result;
+    }
+
+    private static T? LoadUncached<T>(string path) where T : class => (T?)LoadUncached(typeof(T), path);
+
+    private static object? LoadUncached(Type type, string path)
     {
         if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
         {
@@ -42,7 +55,7 @@ public static class Resources
         if (!File.Exists(file)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonOptions);
+            return JsonSerializer.Deserialize(File.ReadAllText(file), type, JsonOptions);
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
         {
