@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace Tessary.EasyLevels.LevelSequences;
@@ -10,6 +11,7 @@ public sealed class LevelSequenceSimple : LevelSequence
 
     public List<LevelData> levels = new();
 
+    [JsonIgnore]
     public IReadOnlyList<LevelData> Levels => levels;
 
     protected override LevelData? GetLevelFromSequence(int index)

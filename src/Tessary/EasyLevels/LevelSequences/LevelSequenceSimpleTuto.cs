@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace Tessary.EasyLevels.LevelSequences;
@@ -12,6 +13,7 @@ public sealed class LevelSequenceSimpleTuto : LevelSequence
     public List<LevelData> levels = new();
 
     /// <summary>A new list: every tutorial level, then every looped level.</summary>
+    [JsonIgnore]
     public List<LevelData> Levels
     {
         get

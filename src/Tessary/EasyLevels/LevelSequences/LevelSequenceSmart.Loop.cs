@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace Tessary.EasyLevels.LevelSequences;
@@ -10,6 +11,7 @@ public sealed partial class LevelSequenceSmart
         public int indexMin;
         public List<Step> steps = new();
 
+        [JsonIgnore]
         public int IndexMin => indexMin;
 
         /// <summary>

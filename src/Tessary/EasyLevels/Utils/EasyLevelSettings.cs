@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tessary.Core.DesignPatterns;
 
 namespace Tessary.EasyLevels.Utils;
@@ -15,5 +16,6 @@ public sealed class EasyLevelSettings : SingletonAsset<EasyLevelSettings>
     public List<string> sceneLevelGuids = new();
 
     /// <summary>The level data assets listed in the settings; a missing list reads as empty.</summary>
+    [JsonIgnore]
     public IReadOnlyList<LevelData> LevelDatas => levelDatas ??= new();
 }
