@@ -12,7 +12,7 @@ public sealed class LevelSequenceSimple : LevelSequence
     public List<LevelData> levels = new();
 
     [JsonIgnore]
-    public IReadOnlyList<LevelData> Levels => levels;
+    public IReadOnlyList<LevelData> Levels => levels ??= new();
 
     protected override LevelData? GetLevelFromSequence(int index)
     {
