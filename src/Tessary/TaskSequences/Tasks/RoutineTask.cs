@@ -43,6 +43,7 @@ public abstract class RoutineTask : Task
 
     private IEnumerator Check()
     {
+        var lastFrame = Time.frameCount;
         while (inProgress)
         {
             if (IsDone())
@@ -50,7 +51,10 @@ public abstract class RoutineTask : Task
                 End(true);
                 yield break;
             }
-            yield return null;
+            // A routine started before the routine phase is stepped again that same frame: one check a frame.
+            do yield return null;
+            while (Time.frameCount == lastFrame);
+            lastFrame = Time.frameCount;
         }
     }
 }
