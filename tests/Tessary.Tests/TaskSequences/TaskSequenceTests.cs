@@ -3,6 +3,20 @@ using Tessary.TaskSequences;
 
 namespace Tessary.Tests.TaskSequences;
 
+/// <summary>Starts one waiting sequence from its first Update, before the routine phase of the frame.</summary>
+public sealed class StartsWaitInUpdate : Behaviour
+{
+    public int checks;
+    private bool started;
+
+    protected override void Update()
+    {
+        if (started) return;
+        started = true;
+        new TaskSequence().AddWaitCondition(() => ++checks < 0).Start();
+    }
+}
+
 public sealed class TaskSequenceTests
 {
     private const float Step = 0.1f;
@@ -62,6 +76,17 @@ public sealed class TaskSequenceTests
         host.RunFrames(1, Step);
         Assert.True(done);
         Assert.Equal(0, host.Routines.Count);
+    }
+
+    [Fact]
+    public void WaitStartedFromUpdateChecksOnceAFrame()
+    {
+        using var host = new EngineHost();
+        var starter = new SceneObject("starter").AddComponent<StartsWaitInUpdate>();
+        host.RunFrames(1);
+        Assert.Equal(1, starter.checks);
+        host.RunFrames(2);
+        Assert.Equal(3, starter.checks);
     }
 
     [Fact]
