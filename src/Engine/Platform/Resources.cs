@@ -57,7 +57,7 @@ public static class Resources
         {
             return JsonSerializer.Deserialize(File.ReadAllText(file), type, JsonOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             Log.Error($"Resource '{path}' ({file}) is unreadable: {e.Message}");
             return null;
