@@ -1,0 +1,15 @@
+namespace Engine.Rendering;
+
+/// <summary>Back to front: sorting layer, sorting order, farther first, then creation order.</summary>
+internal sealed class RenderItemComparer : IComparer<RenderItem>
+{
+    public static readonly RenderItemComparer Instance = new();
+
+    public int Compare(RenderItem x, RenderItem y)
+    {
+        if (x.SortingLayer != y.SortingLayer) return x.SortingLayer < y.SortingLayer ? -1 : 1;
+        if (x.SortingOrder != y.SortingOrder) return x.SortingOrder < y.SortingOrder ? -1 : 1;
+        if (x.Depth != y.Depth) return x.Depth > y.Depth ? -1 : 1;
+        return x.Id.CompareTo(y.Id);
+    }
+}
