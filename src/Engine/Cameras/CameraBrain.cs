@@ -70,8 +70,8 @@ public sealed class CameraBrain : Behaviour
         }
         else
         {
-            ActiveVirtualCamera.UpdateForFrame(deltaTime, frame);
-            state = ActiveVirtualCamera.State;
+            live.UpdateForFrame(deltaTime, frame);
+            state = live.State;
         }
         CurrentState = state;
         Apply(in state);
