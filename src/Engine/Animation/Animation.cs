@@ -116,7 +116,12 @@ public sealed class Animation : Behaviour
     /// <summary>Applies the playing clip's pose at its current time, without advancing.</summary>
     public void Sample() => player?.Sample();
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnable() => AutoPlay();
+
+    /// <summary>Objects are usually set up after AddComponent (and its OnEnable): try again before the first frame.</summary>
+    protected internal override void Start() => AutoPlay();
+
+    private void AutoPlay()
     {
         if (playAutomatically && clip is not null && player?.Current is null) Play(clip.name);
     }

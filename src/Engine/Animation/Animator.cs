@@ -58,7 +58,12 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnable() => EnterDefault();
+
+    /// <summary>The controller is usually assigned after AddComponent: enter its default state before the first frame.</summary>
+    protected internal override void Start() => EnterDefault();
+
+    private void EnterDefault()
     {
         Build();
         if (player?.Current is null && runtimeAnimatorController?.defaultState is { } first) Play(first);
