@@ -27,7 +27,8 @@ public sealed class CameraBlend
     public float TimeInBlend { get; set; }
 
     public float BlendWeight => Duration <= 0 ? 1f : Definition.Evaluate(TimeInBlend / Duration);
-    public bool IsComplete => TimeInBlend >= Duration;
+    // Sums of frame times fall a hair short of round durations: do not make the blend wait a frame for it.
+    public bool IsComplete => TimeInBlend >= Duration - 1e-4f;
 
     internal void Advance(float deltaTime)
     {

@@ -67,8 +67,9 @@ public sealed partial class ParticleSystem : Behaviour
     }
 
     /// <summary>
-    /// Resumes a paused system exactly as it was; otherwise starts emitting from the start of the
-    /// cycle, keeping particles already alive (so a repeated hit effect shows every hit).
+    /// Resumes a paused system exactly as it was; otherwise (re)starts emitting from the start of
+    /// the cycle, bursts included, keeping particles already alive, so an effect played again while
+    /// its last particles fly (a hit on a hit) shows both.
     /// </summary>
     public void Play(bool withChildren = true)
     {
@@ -125,7 +126,6 @@ public sealed partial class ParticleSystem : Behaviour
             state = stateBeforePause;
             return;
         }
-        if (state == ParticleSystemState.Playing && emitting) return;
         state = ParticleSystemState.Playing;
         emitting = true;
         playTime = 0;
