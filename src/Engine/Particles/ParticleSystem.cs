@@ -163,9 +163,16 @@ public sealed partial class ParticleSystem : Behaviour
         if (GetComponent<ParticleSystemRenderer>() is null) sceneObject.AddComponent<ParticleSystemRenderer>();
     }
 
+    // The first auto-play waits for Start: systems are set up after AddComponent, whose OnEnable
+    // would otherwise start them with default settings. Later enables (pooled objects) play at once.
     protected internal override void OnEnable()
     {
-        if (main.playOnAwake) PlaySelf();
+        if (started && main.playOnAwake) PlaySelf();
+    }
+
+    protected internal override void Start()
+    {
+        if (main.playOnAwake && state == ParticleSystemState.Stopped) PlaySelf();
     }
 
     protected internal override void OnDisable()

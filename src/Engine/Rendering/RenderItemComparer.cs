@@ -1,11 +1,12 @@
 namespace Engine.Rendering;
 
 /// <summary>Back to front: sorting layer, sorting order, farther first, then creation order.</summary>
-internal sealed class RenderItemComparer : IComparer<RenderItem>
+internal static class RenderItemComparer
 {
-    public static readonly RenderItemComparer Instance = new();
+    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+    public static readonly Comparison<RenderItem> Comparison = Compare;
 
-    public int Compare(RenderItem x, RenderItem y)
+    private static int Compare(RenderItem x, RenderItem y)
     {
         if (x.SortingLayer != y.SortingLayer) return x.SortingLayer < y.SortingLayer ? -1 : 1;
         if (x.SortingOrder != y.SortingOrder) return x.SortingOrder < y.SortingOrder ? -1 : 1;
