@@ -77,7 +77,13 @@ public static class VectorSpriteBaker
             list.EndTarget();
         }
         list.CurrentTransform = Matrix3x2.Identity;
-        for (var d = 0; d < all.Count; d++) all[d].Ready = true;
+        // A drawing whose page could not be created keeps drawing its shapes.
+        for (var d = 0; d < all.Count; d++)
+        {
+            var ready = true;
+            foreach (var run in all[d].Runs) ready &= pages[run.Page].IsValid;
+            all[d].Ready = ready;
+        }
     }
 
     /// <summary>Lays every baked run out again, shelf by shelf, over as many pages as needed.</summary>
