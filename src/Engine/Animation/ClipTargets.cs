@@ -1,0 +1,100 @@
+using Engine.Rendering;
+using System.Numerics;
+
+namespace Engine.Animation;
+
+/// <summary>The objects a clip's curves drive below one player, resolved once per clip version.</summary>
+internal sealed class ClipTargets
+{
+    private readonly AnimationClip clip;
+    private readonly Transform root;
+    private Transform?[] transforms = [];
+    private Renderer?[] renderers = [];
+    private Renderer[]?[] subtrees = [];
+    private int version = -1;
+
+    public ClipTargets(AnimationClip clip, Transform root)
+    {
+        this.clip = clip;
+        this.root = root;
+    }
+
+    private void Resolve()
+    {
+        var bindings = clip.Bindings;
+        transforms = new Transform?[bindings.Count];
+        renderers = new Renderer?[bindings.Count];
+        subtrees = new Renderer[]?[bindings.Count];
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            var t = TransformPath.Find(root, bindings[i].path);
+            transforms[i] = t;
+            if (t is null)
+            {
+                Log.Warning($"Clip '{clip.name}' on '{root.name}': no child '{bindings[i].path}'.");
+                continue;
+            }
+            var p = bindings[i].property;
+            if (p is >= AnimatedProperty.ColorR and <= AnimatedProperty.ColorA)
+                renderers[i] = t.sceneObject.GetComponent<Renderer>();
+            else if (p == AnimatedProperty.Opacity)
+                subtrees[i] = t.sceneObject.GetComponentsInChildren<Renderer>(includeInactive: true);
+        }
+        version = clip.Version;
+    }
+
+    /// <summary>Sets every driven property to the clip's value at <paramref name="clipTime"/>, blended by weight.</summary>
+    public void Apply(float clipTime, float weight)
+    {
+        if (version != clip.Version) Resolve();
+        var bindings = clip.Bindings;
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            var t = transforms[i];
+            if (t is null || !t.IsAlive) continue;
+            var value = bindings[i].curve.Evaluate(clipTime);
+            switch (bindings[i].property)
+            {
+                case AnimatedProperty.LocalPositionX: { var p = t.localPosition; p.X = Blend(p.X, value, weight); t.localPosition = p; break; }
+                case AnimatedProperty.LocalPositionY: { var p = t.localPosition; p.Y = Blend(p.Y, value, weight); t.localPosition = p; break; }
+                case AnimatedProperty.LocalPositionZ: { var p = t.localPosition; p.Z = Blend(p.Z, value, weight); t.localPosition = p; break; }
+                case AnimatedProperty.LocalScaleX: { var s = t.localScale; s.X = Blend(s.X, value, weight); t.localScale = s; break; }
+                case AnimatedProperty.LocalScaleY: { var s = t.localScale; s.Y = Blend(s.Y, value, weight); t.localScale = s; break; }
+                case AnimatedProperty.LocalEulerAnglesZ: SetAngleZ(t, value, weight); break;
+                case AnimatedProperty.ColorR: if (renderers[i] is { } r0) r0.color.r = Blend(r0.color.r, value, weight); break;
+                case AnimatedProperty.ColorG: if (renderers[i] is { } r1) r1.color.g = Blend(r1.color.g, value, weight); break;
+                case AnimatedProperty.ColorB: if (renderers[i] is { } r2) r2.color.b = Blend(r2.color.b, value, weight); break;
+                case AnimatedProperty.ColorA: if (renderers[i] is { } r3) r3.color.a = Blend(r3.color.a, value, weight); break;
+                case AnimatedProperty.Opacity:
+                    if (subtrees[i] is { } list)
+                        for (var k = 0; k < list.Length; k++) list[k].opacity = Blend(list[k].opacity, value, weight);
+                    break;
+                case AnimatedProperty.Active:
+                    if (weight >= 0.5f) t.sceneObject.SetActive(value > 0.5f);
+                    break;
+            }
+        }
+    }
+
+    private static float Blend(float current, float target, float weight) =>
+        weight >= 1f ? target : current + (target - current) * weight;
+
+    private static void SetAngleZ(Transform t, float degrees, float weight)
+    {
+        var q = t.localRotation;
+        if (q.X == 0 && q.Y == 0)
+        {
+            // A pure 2D rotation: no Euler round trip.
+            if (weight < 1f)
+            {
+                var current = 2f * MathF.Atan2(q.Z, q.W) * MathUtil.Rad2Deg;
+                degrees = current + MathUtil.DeltaAngle(current, degrees) * weight;
+            }
+            t.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathUtil.Deg2Rad);
+            return;
+        }
+        var e = t.localEulerAngles;
+        e.Z = weight >= 1f ? degrees : e.Z + MathUtil.DeltaAngle(e.Z, degrees) * weight;
+        t.localEulerAngles = e;
+    }
+}

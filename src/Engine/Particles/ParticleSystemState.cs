@@ -1,0 +1,8 @@
+namespace Engine.Particles;
+
+internal enum ParticleSystemState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

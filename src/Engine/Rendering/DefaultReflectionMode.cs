@@ -1,0 +1,7 @@
+namespace Engine.Rendering;
+
+public enum DefaultReflectionMode
+{
+    Skybox = 0,
+    Custom = 1,
+}

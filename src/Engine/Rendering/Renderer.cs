@@ -1,0 +1,55 @@
+using Engine.Drawing;
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Something a camera draws. Every camera whose culling mask holds the object's layer draws it,
+/// ordered by <see cref="sortingLayer"/>, then <see cref="sortingOrder"/>, then farther from the
+/// camera first; ties keep creation order so the picture never flickers.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    /// <summary>Multiplies every colour of the drawing.</summary>
+    public Color color = Color.White;
+
+    /// <summary>Multiplies the alpha on top of <see cref="color"/>; fades animate it.</summary>
+    public float opacity = 1f;
+
+    public int sortingLayer;
+    public int sortingOrder;
+
+    /// <summary>Scene lights, ambient and fog change this renderer's colours.</summary>
+    public bool receiveLighting = true;
+
+    [NonCloned] internal int registryIndex = -1;
+
+    protected internal sealed override void OnEnable()
+    {
+        RenderRegistry.AddRenderer(this);
+        OnRendererEnabled();
+    }
+
+    protected internal sealed override void OnDisable()
+    {
+        RenderRegistry.RemoveRenderer(this);
+        OnRendererDisabled();
+    }
+
+    protected virtual void OnRendererEnabled() { }
+    protected virtual void OnRendererDisabled() { }
+
+    /// <summary>Appends the drawing to <paramref name="list"/> for one camera.</summary>
+    protected internal abstract void Render(in RenderContext context, DrawList list);
+
+    /// <summary>
+    /// A circle in local space that holds the whole drawing, for culling; false when unknown
+    /// (the renderer is then always drawn).
+    /// </summary>
+    protected internal virtual bool TryGetLocalBounds(out Vector2 center, out float radius)
+    {
+        center = default;
+        radius = 0;
+        return false;
+    }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Engine;
+using Engine.Drawing;
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class RenderStageTests
+{
+    private static (EngineHost Host, NullGraphics Graphics) Boot()
+    {
+        var graphics = new NullGraphics { Record = true };
+        return (new EngineHost(new HostOptions { Graphics = graphics }), graphics);
+    }
+
+    private static Camera MakeCamera(float size = 5f)
+    {
+        var obj = new SceneObject("Camera");
+        obj.transform.position = new Vector3(0, 0, -10);
+        var cam = obj.AddComponent<Camera>();
+        cam.orthographicSize = size;
+        return cam;
+    }
+
+    private static VectorSpriteRenderer Dot(string name, Color fill, Vector3 position, int order = 0, int sortingLayer = 0)
+    {
+        var drawing = new VectorSprite(name);
+        drawing.Circle(Vector2.Zero, 0.5f, fill);
+        var obj = new SceneObject(name);
+        obj.transform.position = position;
+        var r = obj.AddComponent<VectorSpriteRenderer>();
+        r.sprite = drawing;
+        r.sortingOrder = order;
+        r.sortingLayer = sortingLayer;
+        return r;
+    }
+
+    private static List<Color> EllipseFills(NullGraphics g)
+    {
+        var fills = new List<Color>();
+        foreach (var c in g.LastFrame)
+            if (c.Kind == DrawCommandKind.Ellipse) fills.Add(c.Fill);
+        return fills;
+    }
+
+    [Fact]
+    public void RenderersDrawBySortingLayerThenOrderThenFartherFirst()
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        MakeCamera();
+        var near = new Color(0.1f, 0, 0);
+        var far = new Color(0.2f, 0, 0);
+        var highOrder = new Color(0.3f, 0, 0);
+        var upperLayer = new Color(0.4f, 0, 0);
+        var tieFirst = new Color(0.5f, 0, 0);
+        var tieSecond = new Color(0.6f, 0, 0);
+        Dot("upper", upperLayer, new Vector3(0, 0, 5), sortingLayer: 1, order: -10);
+        Dot("high", highOrder, new Vector3(0, 0, 9), order: 2);
+        Dot("near", near, new Vector3(0, 0, -1));
+        Dot("far", far, new Vector3(0, 0, 3));
+        Dot("tie1", tieFirst, new Vector3(0, 0, 1), order: 1);
+        Dot("tie2", tieSecond, new Vector3(0, 0, 1), order: 1);
+        host.RunFrames(1);
+        Assert.Equal([far, near, tieFirst, tieSecond, highOrder, upperLayer], EllipseFills(g));
+    }
+
+    [Fact]
+    public void CameraDrawsOnlyLayersInItsCullingMaskAndSkipsDisabledRenderers()
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        var cam = MakeCamera();
+        cam.cullingMask = 1 << 3;
+        var shown = Dot("shown", Color.Red, Vector3.Zero);
+        shown.sceneObject.layer = 3;
+        Dot("hidden", Color.Blue, Vector3.Zero).sceneObject.layer = 4;
+        var disabled = Dot("disabled", Color.Green, Vector3.Zero);
+        disabled.sceneObject.layer = 3;
+        disabled.enabled = false;
+        host.RunFrames(1);
+        Assert.Equal([Color.Red], EllipseFills(g));
+    }
+
+    [Fact]
+    public void DrawingIsMappedFromWorldUnitsToScreenPixels()
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        MakeCamera(size: 4.8f);  // 960 px high: 100 px per unit
+        Dot("dot", Color.Red, new Vector3(1, 2, 0));
+        host.RunFrames(1);
+        var c = Assert.Single(g.LastFrame, x => x.Kind == DrawCommandKind.Ellipse);
+        var centre = Vector2.Transform(c.Rect.center, c.Transform);
+        var edge = Vector2.Transform(c.Rect.center + new Vector2(c.Rect.width / 2, 0), c.Transform);
+        Assert.Equal(270 + 100, centre.X, 2);
+        Assert.Equal(480 + 200, centre.Y, 2);
+        Assert.Equal(50, Vector2.Distance(centre, edge), 2);
+    }
+
+    [Fact]
+    public void CamerasRenderByDepthAndATargetTextureWrapsItsDrawing()
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        var late = MakeCamera();
+        late.depth = 5;
+        late.cullingMask = 1 << 1;
+        var early = MakeCamera();
+        early.depth = -1;
+        early.cullingMask = 1 << 2;
+        early.targetTexture = new RenderTexture(64, 64);
+        Dot("a", Color.Red, Vector3.Zero).sceneObject.layer = 1;
+        Dot("b", Color.Blue, Vector3.Zero).sceneObject.layer = 2;
+        host.RunFrames(1);
+        var kinds = g.LastFrame.ConvertAll(c => c.Kind);
+        var begin = kinds.IndexOf(DrawCommandKind.BeginTarget);
+        var end = kinds.IndexOf(DrawCommandKind.EndTarget);
+        Assert.Equal(early.targetTexture.Id, g.LastFrame[begin].TextureId);
+        Assert.True(begin < end);
+        var fills = EllipseFills(g);
+        Assert.Equal([Color.Blue, Color.Red], fills);
+        var blueIndex = g.LastFrame.FindIndex(c => c.Kind == DrawCommandKind.Ellipse && c.Fill == Color.Blue);
+        Assert.InRange(blueIndex, begin, end);
+    }
+
+    [Fact]
+    public void FirstFullScreenCameraClearsThroughTheHostBackgroundAndASecondViewportDrawsItsOwn()
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        var main = MakeCamera();
+        main.backgroundColor = Color.Green;
+        var inset = MakeCamera();
+        inset.depth = 1;
+        inset.rect = new Rect(0, 0, 0.5f, 0.5f);
+        inset.backgroundColor = Color.Blue;
+        host.RunFrames(1);
+        Assert.Equal(Color.Green, host.Background);
+        var clear = Assert.Single(g.LastFrame, c => c.Kind == DrawCommandKind.RoundedRect);
+        Assert.Equal(Color.Blue, clear.Fill);
+        Assert.Equal(new Rect(0, 0, 270, 480), clear.Rect);
+    }
+
+    [Fact]
+    public void LightAndAmbientMultiplyTheTintAndFogPullsTowardsItsColour()
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        MakeCamera();
+        Dot("dot", new Color(1, 1, 1), Vector3.Zero);
+        host.RunFrames(1);
+        Assert.Equal(Color.White, EllipseFills(g)[0]);
+
+        RenderEnvironment.ambientSkyColor = Color.Black;
+        var light = new SceneObject("Light").AddComponent<Light>();
+        light.intensity = 0.5f;
+        host.RunFrames(1);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), EllipseFills(g)[0]);
+
+        RenderEnvironment.fog = true;
+        RenderEnvironment.fogMode = FogMode.Linear;
+        RenderEnvironment.fogStartDistance = 0;
+        RenderEnvironment.fogEndDistance = 20;  // the dot is 10 away: half fog
+        RenderEnvironment.fogColor = new Color(1, 0, 0);
+        host.RunFrames(1);
+        var fogged = EllipseFills(g)[0];
+        Assert.Equal(0.75f, fogged.r, 4);
+        Assert.Equal(0.25f, fogged.g, 4);
+    }
+
+    [Fact]
+    public void BakedDrawingIsRenderedOnceIntoTheAtlasThenDrawnAsOneQuadPerBone()
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        MakeCamera();
+        var drawing = new VectorSprite("figure");
+        drawing.Ellipse(Vector2.Zero, new Vector2(1, 0.4f), Color.Black);
+        drawing.Circle(Vector2.Zero, 0.3f, Color.Red).OnBone("Head");
+        drawing.Circle(new Vector2(0.1f, 0), 0.1f, Color.White).OnBone("Head");
+        var obj = new SceneObject("figure");
+        var head = new SceneObject("Head");
+        head.transform.SetParent(obj.transform, false);
+        head.transform.localPosition = new Vector3(0, 1, 0);
+        var r = obj.AddComponent<VectorSpriteRenderer>();
+        r.sprite = drawing;
+        r.bakeToTexture = true;
+
+        // Set up after AddComponent: the first frame asks for the bake and draws the shapes.
+        host.RunFrames(1);
+        Assert.Equal(3, g.LastFrame.FindAll(c => c.Kind == DrawCommandKind.Ellipse).Count);
+        Assert.DoesNotContain(g.LastFrame, c => c.Kind == DrawCommandKind.Texture);
+
+        host.RunFrames(1);
+        var baking = g.LastFrame.ConvertAll(c => c.Kind);
+        Assert.Equal(DrawCommandKind.BeginTarget, baking[0]);
+        Assert.Equal(DrawCommandKind.EndTarget, baking[4]);
+        Assert.Equal(2, baking.FindAll(k => k == DrawCommandKind.Texture).Count);
+
+        host.RunFrames(1);
+        var steady = g.LastFrame.ConvertAll(c => c.Kind);
+        Assert.Equal([DrawCommandKind.Texture, DrawCommandKind.Texture], steady);
+        // The head quad follows the head bone: one unit (96 px at size 5 on 960) above the body.
+        var body = g.LastFrame[0];
+        var headQuad = g.LastFrame[1];
+        var bodyOrigin = Vector2.Transform(Vector2.Zero, body.Transform);
+        var headOrigin = Vector2.Transform(Vector2.Zero, headQuad.Transform);
+        Assert.Equal(96, headOrigin.Y - bodyOrigin.Y, 2);
+        Assert.True(headQuad.Rect.Contains(Vector2.Zero));
+    }
+
+    [Fact]
+    public void ShapesBoundToAMissingBoneFollowTheObjectAndWarn()
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        using var log = new LogCapture();
+        MakeCamera();
+        var drawing = new VectorSprite("d");
+        drawing.Circle(Vector2.Zero, 0.5f, Color.Red).OnBone("Nope");
+        var r = new SceneObject("o").AddComponent<VectorSpriteRenderer>();
+        r.sprite = drawing;
+        host.RunFrames(2);
+        Assert.Single(g.LastFrame, c => c.Kind == DrawCommandKind.Ellipse);
+        Assert.True(log.Contains("Nope", LogLevel.Warning));
+    }
+}
