@@ -15,6 +15,7 @@ public readonly partial struct SequenceHandle
 
     public SequenceHandle SetEase(Ease ease) { T.SetEase(ease); return this; }
     public SequenceHandle SetEase(Ease ease, float overshootOrAmplitude) { T.SetEase(ease, overshootOrAmplitude); return this; }
+    public SequenceHandle SetEase(Ease ease, float amplitude, float period) { T.SetEase(ease, amplitude, period); return this; }
     public SequenceHandle SetEase(AnimationCurve? curve) { T.SetEase(curve); return this; }
     public SequenceHandle SetLoops(int loops, LoopType loopType = LoopType.Restart) { T.SetLoops(loops, loopType); return this; }
     public SequenceHandle SetDelay(float seconds) { T.SetDelay(seconds); return this; }

@@ -14,7 +14,6 @@ public sealed class TweenManager
     private const int DefaultTweenCapacity = 64;
     private const int DefaultSequenceCapacity = 16;
 
-    private readonly EngineTime time;
     private readonly List<TweenCore?> active = new(DefaultTweenCapacity + DefaultSequenceCapacity);
     private readonly Stack<Tweener> tweenerPool = new(DefaultTweenCapacity);
     private readonly Stack<SequenceCore> sequencePool = new(DefaultSequenceCapacity);
@@ -23,7 +22,7 @@ public sealed class TweenManager
     private bool updating;
     private bool needsCompaction;
 
-    internal TweenManager(EngineTime time) => this.time = time;
+    internal TweenManager() { }
 
     /// <summary>Ease of new tweens (sequences always start linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
