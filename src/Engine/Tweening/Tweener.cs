@@ -44,6 +44,11 @@ internal sealed class Tweener : TweenCore
     internal void SetFrom(Vector4? value)
     {
         if (bodyStarted) return;
+        if (value is null && hasFrom)
+        {
+            Log.Warning("Tween.From() on a tween that already has its start value is ignored.");
+            return;
+        }
         if (value is { } v)
         {
             fromValue = v;
