@@ -70,7 +70,11 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
 
-    /// <summary>Runs an iterator routine owned by this behaviour; it stops when the behaviour is disabled or destroyed.</summary>
+    /// <summary>
+    /// Runs an iterator routine owned by this behaviour, at once up to its first yield; it stops
+    /// for good when the behaviour is disabled, deactivated or destroyed. Refused, with a warning,
+    /// while the behaviour is not active and enabled.
+    /// </summary>
     public Routine StartRoutine(IEnumerator routine) => EngineHost.Current.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine)

@@ -74,7 +74,7 @@ public sealed class EngineHost : IDisposable
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(Time);
-        Tweens = new TweenManager(Time);
+        Tweens = new TweenManager();
         StaticsReset?.Invoke();
     }
 

@@ -89,13 +89,27 @@ internal static class HierarchyCloner
         foreach (var child in obj.transform.children) Register(child.sceneObject, host);
     }
 
+    // The whole copy is marked active first, so an Awake that looks into its children (as
+    // templates often do) finds them, as it would in the template.
     private static void Activate(SceneObject obj, bool parentActive, EngineHost host)
+    {
+        MarkActive(obj, parentActive);
+        WakeUp(obj, host);
+    }
+
+    private static void MarkActive(SceneObject obj, bool parentActive)
     {
         var active = parentActive && obj.activeSelf;
         obj.SetActiveInHierarchySilently(active);
+        foreach (var child in obj.transform.children) MarkActive(child.sceneObject, active);
+    }
+
+    private static void WakeUp(SceneObject obj, EngineHost host)
+    {
+        if (!obj.IsAlive) return;
         foreach (var c in obj.components.ToArray())
-            if (c is Behaviour b) host.Scheduler.OnBehaviourAdded(b);
-        foreach (var child in obj.transform.children.ToArray()) Activate(child.sceneObject, active, host);
+            if (c is Behaviour b && b.IsAlive) host.Scheduler.OnBehaviourAdded(b);
+        foreach (var child in obj.transform.children.ToArray()) WakeUp(child.sceneObject, host);
     }
 
     private static void CopyFields(Component source, Component copy, Dictionary<EngineObject, EngineObject> map)

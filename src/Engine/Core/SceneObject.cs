@@ -168,6 +168,9 @@ public sealed class SceneObject : EngineObject
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is Behaviour b) scheduler.OnBecameInactive(b);
         }
+        // A hook above may have flipped this object again; that nested refresh already brought
+        // the children to the newer state, so passing on the stale one would undo it.
+        if (activeInHierarchy != now) return;
         var children = transform.children;
         for (var i = 0; i < children.Count; i++) children[i].sceneObject.RefreshActivation(now);
     }

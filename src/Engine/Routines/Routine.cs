@@ -17,6 +17,7 @@ public sealed class Routine
     internal Func<bool>? waitCondition;
     internal bool conditionValue;
     internal Routine? waitingFor;
+    internal int advancedFrame = -1;
 
     public bool IsRunning { get; internal set; } = true;
 }

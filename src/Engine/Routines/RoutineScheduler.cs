@@ -20,6 +20,12 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour? owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
+        if (owner is not null && !owner.isActiveAndEnabled)
+        {
+            // It would be stopped at once anyway: routines live only while their owner is enabled.
+            Log.Warning($"Routine not started: '{owner.name}' ({owner.GetType().Name}) is disabled or inactive.");
+            return new Routine { IsRunning = false };
+        }
         var routine = new Routine { owner = owner };
         routine.stack.Push(body);
         if (owner is not null)
@@ -66,7 +72,15 @@ public sealed class RoutineScheduler
         {
             var r = running[i];
             if (!r.IsRunning) continue;
+            if (r.owner is { } owner && !owner.isActiveAndEnabled)
+            {
+                // Started while its owner was being torn down (from OnDisable, say).
+                Stop(r);
+                continue;
+            }
             if (r.waitingEndOfFrame != endOfFrame) continue;
+            // Started or resumed earlier in this frame (in Update, say): a yield waits for a later frame.
+            if (!endOfFrame && r.advancedFrame == time.frameCount) continue;
             if (!Ready(r)) continue;
             Advance(r);
         }
@@ -82,7 +96,18 @@ public sealed class RoutineScheduler
     private bool Ready(Routine r)
     {
         if (r.waitingFor is { IsRunning: true }) return false;
-        if (r.waitCondition is not null && r.waitCondition() != r.conditionValue) return false;
+        if (r.waitCondition is not null)
+        {
+            bool value;
+            try { value = r.waitCondition(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"wait condition of a routine of '{r.owner?.name ?? "service"}'");
+                Stop(r);
+                return false;
+            }
+            if (value != r.conditionValue) return false;
+        }
         if (r.resumeAt > 0)
         {
             var now = r.resumeOnRealTime ? time.unscaledTime : time.time;
@@ -93,6 +118,7 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
+        r.advancedFrame = time.frameCount;
         r.waitingFor = null;
         r.waitCondition = null;
         r.waitingEndOfFrame = false;

@@ -135,11 +135,14 @@ public sealed class SceneManager
         loaded.Add(scene);
         var previous = building;
         building = scene;
+        // A broken builder leaves what it built so far and a logged reason; the frame goes on.
         try { builder(scene); }
+        catch (Exception e) { Log.Exception(e, $"building scene '{name}' (build index {buildIndex})"); }
         finally { building = previous; }
         scene.isLoaded = true;
         if (mode == LoadSceneMode.Single || active is null || !active.isLoaded) active = scene;
-        sceneLoaded?.Invoke(scene, mode);
+        try { sceneLoaded?.Invoke(scene, mode); }
+        catch (Exception e) { Log.Exception(e, $"sceneLoaded handlers of '{name}'"); }
         return scene;
     }
 
@@ -150,7 +153,8 @@ public sealed class SceneManager
         scene.roots.Clear();
         scene.isLoaded = false;
         if (active == scene) active = loaded.Count > 0 ? loaded[0] : null;
-        sceneUnloaded?.Invoke(scene);
+        try { sceneUnloaded?.Invoke(scene); }
+        catch (Exception e) { Log.Exception(e, $"sceneUnloaded handlers of '{scene.name}'"); }
     }
 
     internal void UnloadAllForShutdown()

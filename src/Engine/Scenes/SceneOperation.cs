@@ -34,6 +34,7 @@ public sealed class SceneOperation
         isDone = true;
         var handlers = completedHandlers;
         completedHandlers = null;
-        handlers?.Invoke(this);
+        try { handlers?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, "scene operation completed handlers"); }
     }
 }
