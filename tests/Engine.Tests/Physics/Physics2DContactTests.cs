@@ -89,6 +89,23 @@ public sealed class Physics2DContactTests
     }
 
     [Fact]
+    public void TheTopLayerCollidesAndFiltersLikeAnyOther()
+    {
+        using var host = new EngineHost();
+        Assert.True(Layers.Register(31, "Top"));
+        var a = Circle(Vector2.Zero, layer: "Top");
+        var b = Circle(new Vector2(0.3f, 0f));
+        var c = Circle(new Vector2(-5f, 0f), layer: "Top");
+        var d = Circle(new Vector2(-4.7f, 0f), layer: "Unit");
+        P2D.IgnoreLayerCollision(31, Layers.NameToLayer("Unit"));
+
+        Simulate(20);
+
+        Assert.True(Vector2.Distance(a.position, b.position) > 0.97f);
+        Assert.Equal(0.3f, Vector2.Distance(c.position, d.position), 4);
+    }
+
+    [Fact]
     public void MovingAnObjectToAnIgnoredLayerEndsItsContacts()
     {
         using var host = new EngineHost();
