@@ -195,5 +195,29 @@ public sealed class Physics2DBodyTests
         Assert.True(Vector2.Distance(Pos(a), Pos(b)) > 1.47f);
     }
 
+    [Fact]
+    public void SettingsAndTheLayerMatrixStartOverWithEachHost()
+    {
+        using (new EngineHost())
+        {
+            P2D.IgnoreLayerCollision(5, 6);
+            P2D.gravity = Vector2.Zero;
+            P2D.velocityIterations = 12;
+            P2D.queriesHitTriggers = false;
+            Circle(Vector2.Zero);
+        }
+        using var host = new EngineHost();
+        using var capture = new LogCapture();
+        Assert.False(P2D.GetIgnoreLayerCollision(5, 6));
+        Assert.Equal(new Vector2(0f, -9.81f), P2D.gravity);
+        Assert.Equal(4, P2D.velocityIterations);
+        Assert.True(P2D.queriesHitTriggers);
+        Assert.Null(P2D.OverlapPoint(Vector2.Zero));
+
+        P2D.autoSimulation = true;
+        Assert.False(P2D.autoSimulation);
+        Assert.True(capture.Contains("autoSimulation", LogLevel.Warning));
+    }
+
     private static Vector2 Pos(Rigidbody2D body) => body.transform.position.XY();
 }
