@@ -22,11 +22,11 @@ public sealed class ShapeTessellatorTests
         return sum;
     }
 
-    private static VertexBuffer Tessellate(Action<DrawList> draw)
+    private static TriangleBuffer Tessellate(Action<DrawList> draw)
     {
         var list = new DrawList();
         draw(list);
-        var buffer = new VertexBuffer();
+        var buffer = new TriangleBuffer();
         var tess = new ShapeTessellator();
         foreach (var c in list.Commands) tess.Tessellate(c, list.Points, buffer);
         return buffer;
@@ -209,7 +209,7 @@ public sealed class ShapeTessellatorTests
     public void BufferIsReusedAcrossFrames()
     {
         var list = new DrawList();
-        var buffer = new VertexBuffer(16);
+        var buffer = new TriangleBuffer(16);
         var tess = new ShapeTessellator();
         list.Circle(new Vector2(50, 50), 30, Red, Black, 3);
         foreach (var c in list.Commands) tess.Tessellate(c, list.Points, buffer);

@@ -30,7 +30,7 @@ public sealed class ShapeTessellator
     /// Appends the command's triangles to <paramref name="output"/>. <paramref name="points"/>
     /// is the draw list's point array that polygon and polyline commands index into.
     /// </summary>
-    public void Tessellate(in DrawCommand command, ReadOnlySpan<Vector2> points, VertexBuffer output)
+    public void Tessellate(in DrawCommand command, ReadOnlySpan<Vector2> points, TriangleBuffer output)
     {
         switch (command.Kind)
         {
@@ -58,7 +58,7 @@ public sealed class ShapeTessellator
 
     private static bool InRange(in DrawCommand c, int length) => c.Start >= 0 && c.Count >= 0 && c.Start + c.Count <= length;
 
-    private void Polyline(in DrawCommand command, ReadOnlySpan<Vector2> local, VertexBuffer output)
+    private void Polyline(in DrawCommand command, ReadOnlySpan<Vector2> local, TriangleBuffer output)
     {
         if (transformed.Length < local.Length) transformed = new Vector2[Math.Max(local.Length, transformed.Length * 2)];
         for (var i = 0; i < local.Length; i++) transformed[i] = Vector2.Transform(local[i], command.Transform);
@@ -66,7 +66,7 @@ public sealed class ShapeTessellator
         stroker.Stroke(transformed.AsSpan(0, local.Length), command.Closed, width, command.Fill, output);
     }
 
-    private void FillAndOutline(in DrawCommand command, bool convex, VertexBuffer output)
+    private void FillAndOutline(in DrawCommand command, bool convex, TriangleBuffer output)
     {
         if (outline.Count < 3 || MathF.Abs(Contour.SignedArea(outline.Points)) < 1e-4f) return;
         outline.ComputeNormals();
@@ -108,7 +108,7 @@ public sealed class ShapeTessellator
         return MathF.Min(command.Rect.width, command.Rect.height) * scale;
     }
 
-    private void FillWithFringe(Color color, bool convex, VertexBuffer output)
+    private void FillWithFringe(Color color, bool convex, TriangleBuffer output)
     {
         var half = Fringe * 0.5f;
         outline.OffsetInto(inner, -half);
@@ -125,7 +125,7 @@ public sealed class ShapeTessellator
         }
     }
 
-    private void FillInterior(ReadOnlySpan<Vector2> polygon, Color color, bool convex, VertexBuffer output)
+    private void FillInterior(ReadOnlySpan<Vector2> polygon, Color color, bool convex, TriangleBuffer output)
     {
         if (polygon.Length < 3) return;
         if (convex)

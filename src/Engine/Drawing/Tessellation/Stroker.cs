@@ -25,7 +25,7 @@ public sealed class Stroker
     }
 
     /// <summary>Strokes <paramref name="line"/> (screen pixels) with the given width in pixels.</summary>
-    public void Stroke(ReadOnlySpan<Vector2> line, bool closed, float width, Color color, VertexBuffer output)
+    public void Stroke(ReadOnlySpan<Vector2> line, bool closed, float width, Color color, TriangleBuffer output)
     {
         if (width <= 0 || color.a <= 0) return;
         Load(line, closed);
@@ -92,11 +92,11 @@ public sealed class Stroker
         }
     }
 
-    private static void Band(Vector2 a, Vector2 b, Vector2 na, Vector2 nb, float core, float outer, Color solid, Color clear, VertexBuffer output) =>
+    private static void Band(Vector2 a, Vector2 b, Vector2 na, Vector2 nb, float core, float outer, Color solid, Color clear, TriangleBuffer output) =>
         output.AddQuad(a + na * core, solid, b + nb * core, solid, b + nb * outer, clear, a + na * outer, clear);
 
     private static void Cap(Vector2 end, Vector2 neighbour, Vector2 right, Vector2 left, float core, float outer,
-        Color solid, Color clear, VertexBuffer output)
+        Color solid, Color clear, TriangleBuffer output)
     {
         var inward = Vector2.Normalize(neighbour - end);
         var pull = MathF.Min(0.5f, Vector2.Distance(end, neighbour) * 0.25f);

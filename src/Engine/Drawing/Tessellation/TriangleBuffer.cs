@@ -6,11 +6,11 @@ namespace Engine.Drawing.Tessellation;
 /// Growable storage of independent triangles (three vertices each). Kept by the caller and
 /// cleared every frame, so steady drawing reuses the same array.
 /// </summary>
-public sealed class VertexBuffer
+public sealed class TriangleBuffer
 {
     private Vertex[] items;
 
-    public VertexBuffer(int capacity = 4096) => items = new Vertex[Math.Max(capacity, 3)];
+    public TriangleBuffer(int capacity = 4096) => items = new Vertex[Math.Max(capacity, 3)];
 
     public int Count { get; private set; }
     public int TriangleCount => Count / 3;
