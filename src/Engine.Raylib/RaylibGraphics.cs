@@ -157,18 +157,15 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
             }
             premultipliedBlend = premultiplied;
         }
-        if (!batchOpen)
-        {
-            // Begin first: raylib resets the texture of a new batch entry when the mode changes.
-            Rlgl.Begin(DrawMode.Triangles);
-            batchOpen = true;
-            boundTexture = 0;
-        }
-        if (boundTexture != textureId)
-        {
-            Rlgl.SetTexture(textureId);
-            boundTexture = textureId;
-        }
+        if (batchOpen && boundTexture == textureId) return;
+        if (batchOpen) Rlgl.End();
+        // A texture change opens a new rlgl draw entry whose mode starts as quads; Begin sets
+        // the mode but hands a changed entry the default texture, so the texture is set again.
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+        batchOpen = true;
+        boundTexture = textureId;
     }
 
     /// <summary>Sends everything queued so far to the GPU (before state changes such as scissor or target).</summary>
