@@ -37,7 +37,7 @@ internal sealed class TitleCardStage(EngineHost host) : IRenderStage
 
         list.CurrentTransform = design;
         DrawField(list, left, right, bottom, top);
-        DrawPath(list);
+        DrawPath(list, bottom);
         DrawWall(list, left, right);
         DrawBush(list, new Vector2(46, 300), 1f);
         DrawBush(list, new Vector2(498, 292), 0.9f);
@@ -56,12 +56,13 @@ internal sealed class TitleCardStage(EngineHost host) : IRenderStage
             list.Rectangle(new Rect(left, y, right - left, stripe), FieldStripe);
     }
 
-    private void DrawPath(DrawList list)
+    private static void DrawPath(DrawList list, float bottom)
     {
         // A gently curving dirt road from the bottom edge to the gate; concave on purpose.
+        var edge = MathF.Min(-10, bottom - 10);
         ReadOnlySpan<Vector2> road =
         [
-            new(190, -10), new(352, -10), new(340, 80), new(318, 170), new(318, 250), new(312, 340),
+            new(190, edge), new(352, edge), new(340, 80), new(318, 170), new(318, 250), new(312, 340),
             new(228, 340), new(222, 250), new(206, 170), new(186, 80),
         ];
         list.Polygon(road, Road, RoadEdge, 4);
@@ -158,12 +159,14 @@ internal sealed class TitleCardStage(EngineHost host) : IRenderStage
 
     private void DrawTitle(DrawList list, float t)
     {
-        var box = new Rect(0, 700, 540, 150);
-        OutlinedText(list, Title, new Rect(box.x, box.y - 9, box.width, box.height), 118, TextOutline.WithAlpha(0.35f), default, 0);
-        OutlinedText(list, Title, box, 118, Color.White, TextOutline, 7);
+        var box = new Rect(0, 705, 540, 140);
+        OutlinedText(list, Title, new Rect(box.x, box.y - 9, box.width, box.height), 112, TextOutline.WithAlpha(0.35f), default, 0);
+        OutlinedText(list, Title, box, 112, Color.White, TextOutline, 7);
         OutlinedText(list, Subtitle, new Rect(0, 640, 540, 50), 27, Color.White, TextOutline, 3);
-        Star(list, new Vector2(60, 790), 26, t * 0.6f, Gold, GoldDark);
-        Star(list, new Vector2(480, 790), 26, -t * 0.6f, Gold, GoldDark);
+        var wobble = MathF.Sin(t * 2f) * 0.12f;
+        Star(list, new Vector2(206, 868), 24, wobble, Gold, GoldDark);
+        Star(list, new Vector2(270, 888), 32, -wobble, Gold, GoldDark);
+        Star(list, new Vector2(334, 868), 24, wobble, Gold, GoldDark);
     }
 
     private static void DrawButton(DrawList list, Matrix3x2 design, float t)
