@@ -66,7 +66,9 @@ public sealed class RaylibWindow : IDisposable
             IsFullScreen = host.Screen.FullScreen;
         }
         host.Screen.SetSize(FramebufferWidth, FramebufferHeight, Dpi);
-        host.SetFocus(IsFocused);
+        // Only on a change: SetFocus builds its broadcast closure on every call.
+        var focused = IsFocused;
+        if (focused != host.IsFocused) host.SetFocus(focused);
     }
 
     public void Dispose()

@@ -49,6 +49,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
         }
         finally
         {
+            stats.EndRun();
             Console.CancelKeyPress -= cancel;
         }
         host.Shutdown();
@@ -104,6 +105,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
                 stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 pacer.Wait();
             }
+            stats.EndRun();
             if (options.Screenshot is { } late && !screenshotTaken && !graphics.SaveScreenshot(late)) exit = DesktopApp.ExitFailure;
 
             // Closing the window is a normal end: quit hooks run and pending saves are written.
