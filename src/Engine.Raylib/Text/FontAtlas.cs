@@ -8,7 +8,7 @@ namespace Engine.Raylib.Text;
 /// a big pixel size, plus the game's own symbols where the font has none. Drawing scales the
 /// glyphs down with trilinear filtering, which keeps small text crisp and big text smooth.
 /// </summary>
-public sealed unsafe class FontAtlas : IDisposable
+public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
 {
     public const int DefaultPixelHeight = 96;
     private const int Padding = 6;
@@ -54,6 +54,8 @@ public sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>The glyph for a codepoint, or the question mark when the atlas lacks it.</summary>
     public ref readonly GlyphMetric Get(int codepoint) => ref glyphs[Index(codepoint) ?? fallback];
+
+    public float Advance(int codepoint) => Get(codepoint).Advance;
 
     private int? Index(int codepoint)
     {

@@ -3,7 +3,7 @@ using System.Text;
 namespace Engine.Raylib.Text;
 
 /// <summary>
-/// Breaks text into lines, measuring with a <see cref="FontAtlas"/>. Drawing and measuring both
+/// Breaks text into lines, measuring with a font's advances. Drawing and measuring both
 /// go through it, so a measured size is exactly the drawn size. Lines are kept in a reused array.
 /// </summary>
 public sealed class TextLayout
@@ -18,9 +18,9 @@ public sealed class TextLayout
     /// <summary>
     /// Splits at newlines and, when <paramref name="maxWidth"/> is finite, at spaces so no line is
     /// wider than it (a single word that does not fit is cut between letters).
-    /// <paramref name="scale"/> converts atlas pixels to the caller's units.
+    /// <paramref name="scale"/> converts the font's advances to the caller's units.
     /// </summary>
-    public void Break(ReadOnlySpan<char> text, FontAtlas font, float scale, float maxWidth = float.PositiveInfinity)
+    public void Break(ReadOnlySpan<char> text, IGlyphAdvances font, float scale, float maxWidth = float.PositiveInfinity)
     {
         Count = 0;
         var lineStart = 0;
@@ -39,7 +39,7 @@ public sealed class TextLayout
                 lastSpace = -1;
                 continue;
             }
-            var advance = rune.Value == '\r' ? 0 : font.Get(rune.Value).Advance * scale;
+            var advance = rune.Value == '\r' ? 0 : font.Advance(rune.Value) * scale;
             if (rune.Value == ' ') lastSpace = i;
             else if (width + advance > maxWidth && i > lineStart)
             {
@@ -66,14 +66,14 @@ public sealed class TextLayout
     }
 
     /// <summary>Width of a run of text on one line (newlines ignored).</summary>
-    public static float Measure(ReadOnlySpan<char> text, FontAtlas font, float scale)
+    public static float Measure(ReadOnlySpan<char> text, IGlyphAdvances font, float scale)
     {
         var width = 0f;
         var i = 0;
         while (i < text.Length)
         {
             Rune.DecodeFromUtf16(text[i..], out var rune, out var used);
-            if (rune.Value != '\n' && rune.Value != '\r') width += font.Get(rune.Value).Advance * scale;
+            if (rune.Value != '\n' && rune.Value != '\r') width += font.Advance(rune.Value) * scale;
             i += used;
         }
         return width;
@@ -86,7 +86,7 @@ public sealed class TextLayout
         return w;
     }
 
-    private void AddLine(ReadOnlySpan<char> text, int start, int end, FontAtlas font, float scale)
+    private void AddLine(ReadOnlySpan<char> text, int start, int end, IGlyphAdvances font, float scale)
     {
         while (end > start && (text[end - 1] == ' ' || text[end - 1] == '\r')) end--;
         if (Count == lines.Length) Array.Resize(ref lines, lines.Length * 2);
