@@ -17,6 +17,7 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibWindow(int width = DefaultWidth, int height = DefaultHeight, string title = "Vorrak", bool vsync = true)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
