@@ -1,3 +1,4 @@
+using Vorrak.Desktop.Stress;
 using Vorrak.Desktop.TitleCard;
 
 namespace Vorrak.Desktop;
@@ -13,6 +14,9 @@ public sealed class SceneCatalog
     public const string Gallery = "gallery";
     public const string Stress = "stress";
 
+    /// <summary>Which drawing path the stress scene measures (baked textures won the measurement).</summary>
+    internal static bool StressBaked = Environment.GetEnvironmentVariable("VORRAK_STRESS_SHAPES") != "1";
+
     private readonly Dictionary<string, Action<StartContext>> builders = new(StringComparer.Ordinal);
 
     /// <summary>Checks every content file for <c>--validate-content</c>; returns the exit status.</summary>
@@ -24,6 +28,7 @@ public sealed class SceneCatalog
         var catalog = new SceneCatalog();
         // Until the game's own start scene exists, a title card drawn through the draw list.
         catalog.Register(Default, TitleCardScene.Build);
+        catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
         return catalog;
     }
 
