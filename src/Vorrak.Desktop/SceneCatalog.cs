@@ -1,3 +1,4 @@
+using Vorrak.Desktop.Gallery;
 using Vorrak.Desktop.Stress;
 using Vorrak.Desktop.TitleCard;
 
@@ -28,6 +29,7 @@ public sealed class SceneCatalog
         var catalog = new SceneCatalog();
         // Until the game's own start scene exists, a title card drawn through the draw list.
         catalog.Register(Default, TitleCardScene.Build);
+        catalog.Register(Gallery, static _ => GalleryScene.Build());
         catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
         return catalog;
     }
