@@ -19,6 +19,8 @@ internal static class SaveJson
         IncludeFields = true,
         // Non-ASCII text stays as written ("é", not "\u00e9"): the hex form covers every UTF-16 unit.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        // A NaN or infinite float in a record must not make it unsaveable.
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsInDeclarationOrder } },
     };
 
