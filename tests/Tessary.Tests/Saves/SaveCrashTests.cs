@@ -107,7 +107,8 @@ public sealed class SaveCrashTests
         Assert.True(File.Exists(ChildPath), $"the crash child was not built at {ChildPath}");
         var directory = Path.Combine(Path.GetTempPath(), "vorrak-crash-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(directory);
-        var random = new Random(20240611);
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("VORRAK_CRASH_SEED"), out var s) ? s : Environment.TickCount;
+        var random = new Random(seed);
         var expectedLoad = 0;
         var totalAcks = 0;
         try
@@ -119,7 +120,7 @@ public sealed class SaveCrashTests
                 if (kill % 10 == 9) Thread.Sleep(random.Next(0, 250));
                 else
                 {
-                    Assert.True(child.WaitFor("ack", TimeSpan.FromSeconds(20)), $"kill {kill}: the child did not save: {string.Join(" / ", child.Errors)}");
+                    Assert.True(child.WaitFor("ack", TimeSpan.FromSeconds(20)), $"seed {seed}, kill {kill}: the child did not save: {string.Join(" / ", child.Errors)}");
                     Thread.Sleep(random.Next(0, 20));
                 }
                 child.Kill();
@@ -133,19 +134,19 @@ public sealed class SaveCrashTests
                 if (mains.Length == 0)
                 {
                     Assert.Equal(0, expectedLoad); // nothing was ever acknowledged yet
-                    Assert.True(child.LastAck < 0, $"kill {kill}: ack {child.LastAck} but no file");
+                    Assert.True(child.LastAck < 0, $"seed {seed}, kill {kill}: ack {child.LastAck} but no file");
                     continue;
                 }
                 var main = Assert.Single(mains);
                 var (counter, _) = Decode(main);
                 var acknowledged = child.LastAck >= 0 ? child.LastAck : expectedLoad;
                 Assert.True(counter == acknowledged || counter == acknowledged + 1,
-                    $"kill {kill}: the file holds {counter}, the last acknowledged state is {acknowledged}");
+                    $"seed {seed}, kill {kill}: the file holds {counter}, the last acknowledged state is {acknowledged}");
                 if (File.Exists(main + ".bak"))
                 {
                     // The one before; or the same state when the kill came between linking the backup and the rename.
                     var (previous, _) = Decode(main + ".bak");
-                    Assert.True(previous == counter - 1 || previous == counter, $"kill {kill}: backup {previous}, file {counter}");
+                    Assert.True(previous == counter - 1 || previous == counter, $"seed {seed}, kill {kill}: backup {previous}, file {counter}");
                 }
                 expectedLoad = counter;
             }
