@@ -26,10 +26,13 @@ public sealed class SplashScreenBuildInfoTests
         info.displayedDuration = 1f;
         host.RunFrames(1, 0.05f);
         Assert.Equal("build 1.4.2 (42)", info.buildInfoText);
-        host.RunFrames(18, 0.05f);
-        Assert.False(info.startHide);
-        host.RunFrames(2, 0.05f);
-        Assert.True(info.startHide);
+        var frames = 1;
+        while (!info.startHide && frames < 100)
+        {
+            host.RunFrame(0.05f);
+            frames++;
+        }
+        Assert.InRange(frames, 20, 21); // about one second on screen
         Assert.Equal(1f, info.canvasGroupAlpha);
         host.RunFrames(10, 0.05f);
         Assert.Equal(0.5f, info.canvasGroupAlpha, 3);
