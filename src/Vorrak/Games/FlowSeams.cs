@@ -39,20 +39,7 @@ public static class FlowSeams
         internal void InitializeWalls() { }
     }
 
-    public static class Entity
-    {
-        internal static readonly List<SceneObject> enemies = new();
-        internal static void PauseAllEntities() { }
-        internal static void ResumeAllEntities() { }
-        internal static void PauseAnims(bool pause) { }
-    }
 
-    public sealed class ObjectPool
-    {
-        internal static ObjectPool? Instance => null;
-        internal void GeneratePool(Action callback) => callback();
-        internal void DisableAll() { }
-    }
 
     public sealed class InputControllerSquad
     {
@@ -96,20 +83,6 @@ public static class FlowSeams
         internal void ShowTuto(int index) { }
     }
 
-    public static class EasyAnalytics
-    {
-        internal static EasyEvent Event(string name) => new();
-        internal static EasyEventProgression EventProgression(string name) => new();
-    }
 
-    public sealed class EasyEvent
-    {
-        internal EasyEvent AddParameter(string name, object? value) => this;
-    }
 
-    public sealed class EasyEventProgression
-    {
-        internal EasyEventProgression AddParameter(string name, object? value) => this;
-        internal EasyEvent Step(string name) => new();
-    }
 }

@@ -1,11 +1,10 @@
 using Engine;
+using Tessary.Analytics;
 using Engine.Tweening;
 using Uis;
 using CameraManager = Games.FlowSeams.CameraManager;
-using EasyAnalytics = Games.FlowSeams.EasyAnalytics;
 using EnemyWalls = Games.FlowSeams.EnemyWalls;
 using InputControllerSquad = Games.FlowSeams.InputControllerSquad;
-using ObjectPool = Games.FlowSeams.ObjectPool;
 using ObstacleCounters = Games.FlowSeams.ObstacleCounters;
 
 namespace Games;
@@ -39,7 +38,7 @@ public partial class Game
     /// <summary>Second half of a level start, once the bushes cover the screen.</summary>
     public void LoadLevel()
     {
-        if (Units.Instance is { IsHiddenOrAlmost: true } units) units.Show();
+        if (Uis.Units.Instance is { IsHiddenOrAlmost: true } units) units.Show();
         if (CityWallLife.Instance is { } life)
         {
             if (life.IsHiddenOrAlmost) life.Show();

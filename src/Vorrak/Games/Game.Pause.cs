@@ -1,6 +1,5 @@
 using Uis;
 using EnemyWalls = Games.FlowSeams.EnemyWalls;
-using Entity = Games.FlowSeams.Entity;
 
 namespace Games;
 
@@ -13,7 +12,7 @@ public partial class Game
         Obstacle.PauseAllObstacles();
         Entity.PauseAllEntities();
         paused = true;
-        Entity.PauseAnims(true);
+        SetEntityAnimations(pause: true);
     }
 
     /// <summary>A tutorial pause that teaches one unit: only that card stays usable.</summary>
@@ -22,9 +21,9 @@ public partial class Game
         EnemyWalls.Instance?.PauseTweens();
         Obstacle.PauseAllObstacles();
         Entity.PauseAllEntities();
-        Units.Instance?.EnableButton(unitIndex);
+        Uis.Units.Instance?.EnableButton(unitIndex);
         paused = true;
-        Entity.PauseAnims(true);
+        SetEntityAnimations(pause: true);
     }
 
     /// <summary>Ends the help pause.</summary>
@@ -34,7 +33,7 @@ public partial class Game
         Obstacle.ResumeAllObstacles();
         Entity.ResumeAllEntities();
         paused = false;
-        Entity.PauseAnims(false);
+        SetEntityAnimations(pause: false);
     }
 
     /// <summary>Ends a tutorial pause: the cards lock again, the panel and the hand go.</summary>
@@ -43,10 +42,22 @@ public partial class Game
         EnemyWalls.Instance?.ResumeTweens();
         Obstacle.ResumeAllObstacles();
         Entity.ResumeAllEntities();
-        Units.Instance?.DisableButtons();
+        Uis.Units.Instance?.DisableButtons();
         Tutorial.Instance?.HideTutoPanel();
         VorrakSceneLevel.Instance?.Resume();
         paused = false;
-        Entity.PauseAnims(false);
+        SetEntityAnimations(pause: false);
+    }
+
+    private static void SetEntityAnimations(bool pause)
+    {
+        var entities = Entity.Entities;
+        for (var i = 0; i < entities.Count; i++)
+        {
+            var entity = entities[i];
+            if (!entity.IsAlive || !entity.sceneObject.activeSelf) continue;
+            if (pause) entity.PauseAnim();
+            else entity.ResumeAnim();
+        }
     }
 }

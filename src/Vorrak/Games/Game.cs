@@ -1,4 +1,5 @@
 using Engine;
+using Tessary.Analytics;
 using Engine.Scenes;
 using Engine.Tweening;
 using Tessary.Core.DesignPatterns;
@@ -6,9 +7,6 @@ using Tessary.EasyLevels;
 using Tessary.EasyLevels.LevelSequences;
 using Uis;
 using CameraManager = Games.FlowSeams.CameraManager;
-using EasyAnalytics = Games.FlowSeams.EasyAnalytics;
-using EasyEventProgression = Games.FlowSeams.EasyEventProgression;
-using ObjectPool = Games.FlowSeams.ObjectPool;
 
 namespace Games;
 

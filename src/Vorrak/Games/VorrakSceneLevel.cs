@@ -5,7 +5,6 @@ using Tessary.EasyLevels.Levels;
 using Uis;
 using CameraManager = Games.FlowSeams.CameraManager;
 using EnemyWalls = Games.FlowSeams.EnemyWalls;
-using Entity = Games.FlowSeams.Entity;
 using TutoArea = Games.FlowSeams.TutoArea;
 using Walls = Games.FlowSeams.Walls;
 
@@ -65,7 +64,7 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
     protected override void OnLoaded(Action callback)
     {
         loaded = true;
-        var units = Units.Instance;
+        var units = Uis.Units.Instance;
         units?.TutoCheck();
         var walls = Walls.Instance;
         walls?.InitializeWalls();
@@ -132,7 +131,7 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
         Game.Instance?.PauseGame(unitIndex);
         if (Tutorial.Instance is { } tutorial)
         {
-            var start = Units.Instance?.GetCurrentButtonPosition() ?? Vector3.Zero;
+            var start = Uis.Units.Instance?.GetCurrentButtonPosition() ?? Vector3.Zero;
             var end = area is not null && CameraManager.Instance is { } cameras
                 ? cameras.WorldToScreenPoint(area.transform.position)
                 : start;
@@ -151,7 +150,7 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
         }
         float x;
         if (centered) x = 0f;
-        else if (Entity.enemies.Count > 0) x = Entity.enemies[0].transform.position.X;
+        else if (Entity.Enemies.Count > 0) x = Entity.Enemies[0].transform.position.X;
         else
         {
             // The waves request this pause right after spawning, so an empty field is a late call.
