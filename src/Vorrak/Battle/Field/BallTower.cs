@@ -77,8 +77,8 @@ public class BallTower : Tower
         if (towerType != TowerType.Neutral)
         {
             var victims = towerType == TowerType.Unit
-                ? Entity.GetEnemiesAround(lastTargetPosition, 2f * ballRange)
-                : Entity.GetAlliesAround(lastTargetPosition, 2f * ballRange);
+                ? Entity.GetEnemiesAround(new Vector2(lastTargetPosition.X, lastTargetPosition.Y), 2f * ballRange)
+                : Entity.GetAlliesAround(new Vector2(lastTargetPosition.X, lastTargetPosition.Y), 2f * ballRange);
             for (var i = 0; i < victims.Count; i++)
             {
                 var p = victims[i].transform.position;

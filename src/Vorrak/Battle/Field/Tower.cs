@@ -192,7 +192,8 @@ public partial class Tower : Obstacle
     protected Entity? LowestOpponentAround(Vector3 point, float range)
     {
         if (towerType == TowerType.Neutral) return null;
-        var candidates = towerType == TowerType.Unit ? Entity.GetEnemiesAround(point, range) : Entity.GetAlliesAround(point, range);
+        var at = new Vector2(point.X, point.Y);
+        var candidates = towerType == TowerType.Unit ? Entity.GetEnemiesAround(at, range) : Entity.GetAlliesAround(at, range);
         Entity? best = null;
         for (var i = 0; i < candidates.Count; i++)
         {

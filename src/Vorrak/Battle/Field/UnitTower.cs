@@ -51,7 +51,7 @@ public class UnitTower : Tower
 
     /// <summary>Column and row of slot <paramref name="i"/>, as x and the row index.</summary>
     private static (float X, int Row) Slot(int i, float r, float w, float a) =>
-        (a + r * (2 * i + 1) % w, (int)(MathF.Round(r * i * 200f / w) / 100f));
+        (a + (r * (2 * i + 1)) % w, (int)(MathF.Round(r * i * 200f / w) / 100f));
 
     private void SpawnEnemies(Entity template, int n, int reserve, float r, float w, float a, float top)
     {
@@ -82,8 +82,7 @@ public class UnitTower : Tower
         for (var i = 0; i < n; i++)
         {
             var (x, row) = Slot(i, r, w, a);
-            var unit = manager.SpawnUnit(template, new Vector3(x, top - r * (2 * row + 1), -r));
-            if (unit is null) continue;
+            if (manager.SpawnUnit(template, new Vector3(x, top - r * (2 * row + 1), -r)) is not Units.Unit unit) continue;
             unit.DisplayUnit();
             unit.Go();
         }

@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>The ice tower.</summary>
 public sealed class ArrowTowerFile : TowerFile

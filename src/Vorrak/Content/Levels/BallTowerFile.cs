@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>The mortar.</summary>
 public sealed class BallTowerFile : TowerFile

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>The combat pieces a tower carries: its reusable projectile, hidden until a shot.</summary>
 internal static class BattleParts

@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>A bomb that units push into a wall.</summary>
 public sealed class BombFile : ObstacleFile

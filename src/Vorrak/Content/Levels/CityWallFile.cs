@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>The player's city wall.</summary>
 public sealed class CityWallFile

@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>One enemy wall: its life, its wave set and the obstacles standing in front of it.</summary>
 public sealed class EnemyWallFile

@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>The enemy side: shared timings and one entry per enemy wall, nearest first.</summary>
 public sealed class EnemyWallsFile

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using P = Content.Levels.FieldPalette;
+using P = Vorrak.Content.Levels.FieldPalette;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 internal static partial class FieldArt
 {

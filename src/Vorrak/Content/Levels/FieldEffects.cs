@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Particles;
-using P = Content.Levels.FieldPalette;
+using P = Vorrak.Content.Levels.FieldPalette;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>The battlefield's particle effects; each one waits to be played.</summary>
 internal static class FieldEffects

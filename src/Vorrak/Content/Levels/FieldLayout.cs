@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>
 /// Where a level scene puts its fixed parts, in world units. The city wall line sits at

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>The battlefield's colours: bright and flat, with darker outlines.</summary>
 internal static class FieldPalette

@@ -1,7 +1,7 @@
 using Engine;
 using Tessary.EasyLevels.Levels;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>
 /// Stand-in for the game's level-scene component until it is in the code base: carries the level's

@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>A bar swinging across the path.</summary>
 public sealed class FlipBarFile : ObstacleFile

@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>One formation: an enemy kind in lines across part of the field.</summary>
 public sealed class FormationFile

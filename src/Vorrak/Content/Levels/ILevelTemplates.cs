@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>The combatant templates a level file names, and the size of their pools.</summary>
 public interface ILevelTemplates

@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>A lava pit on which meteors fall.</summary>
 public sealed class LavaPitFile : ObstacleFile

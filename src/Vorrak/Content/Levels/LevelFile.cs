@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>
 /// One level as authored in <c>content/levels/NN.json</c>: the level-scene settings, the player's

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>Reads and checks level files; a file that cannot be read or breaks a limit is refused with one message.</summary>
 public static class LevelFileReader

@@ -3,9 +3,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Physics2D;
 using Engine.Rendering;
-using P = Content.Levels.FieldPalette;
+using P = Vorrak.Content.Levels.FieldPalette;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 public static partial class LevelSceneBuilder
 {

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Physics2D;
 using Engine.Rendering;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>
 /// Builds a level scene from a checked level file: the lawn and the floor the camera measures, the

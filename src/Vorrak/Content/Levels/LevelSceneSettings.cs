@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>The level scene's tutorial flags and pause counts.</summary>
 public sealed class LevelSceneSettings

@@ -5,7 +5,7 @@ using Engine.Scenes;
 using Tessary.EasyLevels;
 using Tessary.EasyLevels.LevelDatas;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>
 /// Finds the level files (<c>content/levels/NN.json</c>), checks them and registers each good one as

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>
 /// Checks a level file against the limits the battle relies on. The first problem found is

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>
 /// One obstacle in front of an enemy wall, placed by field-relative coordinates: x 0..1 across the

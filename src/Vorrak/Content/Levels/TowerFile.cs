@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>A capturable tower that only changes hands.</summary>
 public class TowerFile : ObstacleFile

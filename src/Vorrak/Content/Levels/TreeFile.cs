@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>A tree standing in the way.</summary>
 public sealed class TreeFile : ObstacleFile

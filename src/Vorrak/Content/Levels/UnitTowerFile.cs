@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>A tower that brings out units of its owner's side.</summary>
 public sealed class UnitTowerFile : TowerFile

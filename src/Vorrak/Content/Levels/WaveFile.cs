@@ -1,4 +1,4 @@
-namespace Content.Levels;
+namespace Vorrak.Content.Levels;
 
 /// <summary>One wave: formations sent together, and the waves that must not follow it.</summary>
 public sealed class WaveFile
