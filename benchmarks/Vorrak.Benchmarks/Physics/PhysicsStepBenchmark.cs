@@ -60,4 +60,18 @@ public class PhysicsStepBenchmark
         }
         Physics2D.Simulate(Step);
     }
+
+    /// <summary>The same crowd moved the way units walk: each body's position is written, then the step separates them.</summary>
+    [Benchmark]
+    public void SimulateStepAfterPositionWrites()
+    {
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            var body = bodies[i];
+            var toTarget = Target - body.position;
+            var length = toTarget.Length();
+            if (length > 0.01f) body.position += toTarget * (Speed * Step / length);
+        }
+        Physics2D.Simulate(Step);
+    }
 }

@@ -8,6 +8,8 @@ namespace Engine.Physics2D;
 /// Base of the 2D colliders. An enabled collider on an active object is a fixture in the physics
 /// world: on the nearest <see cref="Rigidbody2D"/> of its object or a parent, or, without one, on
 /// a static body of its own that follows the transform. The transform's scale applies to the shape.
+/// A collider on a child of the body's object keeps the place it had relative to the body when it
+/// was enabled (or its shape last changed).
 /// Contacts are reported to every behaviour of the collider's object (see <see cref="Behaviour"/>'s
 /// 2D contact hooks); disabling or destroying a collider that touches others reports the exits.
 /// </summary>

@@ -134,7 +134,7 @@ public sealed partial class Rigidbody2D : Behaviour
         set
         {
             continuousValue = value;
-            if (body is not null) body.IgnoreCCD = !value;
+            if (body is not null) body.IgnoreCCD = IgnoresTimeOfImpact;
         }
     }
 
@@ -300,10 +300,13 @@ public sealed partial class Rigidbody2D : Behaviour
         body.FixedRotation = freezeRotationValue;
         body.SleepingAllowed = sleepingAllowedValue;
         body.IgnoreGravity = gravityScaleValue != 1f;
-        // Aether runs time-of-impact tests for every dynamic body unless told not to.
-        body.IgnoreCCD = !continuousValue;
+        body.IgnoreCCD = IgnoresTimeOfImpact;
         RecomputeMass();
     }
+
+    // Aether runs time-of-impact tests for every dynamic body unless told not to; static and
+    // kinematic bodies must take part so that a continuous body is stopped by them.
+    private bool IgnoresTimeOfImpact => bodyTypeValue == RigidbodyType2D.Dynamic && !continuousValue;
 
     /// <summary>Moves colliders of this object and of children without a body of their own onto this body.</summary>
     private void AdoptColliders(Transform t)

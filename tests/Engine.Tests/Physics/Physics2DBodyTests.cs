@@ -157,6 +157,23 @@ public sealed class Physics2DBodyTests
         Assert.Equal(expectedVelocityY, body.velocity.Y, 1);
     }
 
+    [Theory]
+    [InlineData(1f, 0.5f, ForceMode2D.Impulse, 2f)]
+    [InlineData(4f, 0.5f, ForceMode2D.Impulse, 0.5f)]
+    [InlineData(4f, 2f, ForceMode2D.Impulse, 0.5f)]
+    [InlineData(2f, 0.5f, ForceMode2D.Force, 0.02f)]
+    public void ForcesActOnTheMassSetWhateverTheShapeSize(float mass, float radius, ForceMode2D mode, float expectedSpeed)
+    {
+        using var host = new EngineHost();
+        var body = Circle(Vector2.Zero, radius);
+        body.mass = mass;
+
+        body.AddForce(new Vector2(2f, 0f), mode);
+        P2D.Simulate(Step);
+
+        Assert.Equal(expectedSpeed, body.velocity.X, 4);
+    }
+
     [Fact]
     public void InstantiatedTemplateGetsABodyOfItsOwn()
     {
