@@ -203,5 +203,5 @@ public partial class Tower : Obstacle
         return best;
     }
 
-    protected static bool GamePaused => FieldSeams.Game.Paused;
+    protected static bool GamePaused => FieldLinks.GamePaused;
 }
