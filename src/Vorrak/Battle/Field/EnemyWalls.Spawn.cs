@@ -127,7 +127,7 @@ public sealed partial class EnemyWalls
                     x += GameRandom.Range(-0.05f, 0.05f);
                     y += GameRandom.Range(-0.1f, 0f);
                 }
-                enemy.transform.position = new Vector3(x, y, 0f);
+                enemy.Transform.position = new Vector3(x, y, 0f);
                 enemy.Initialize();
                 enemy.SetDefaultDirection();
             }
