@@ -9,6 +9,10 @@ namespace Engine;
 /// </summary>
 public sealed class RectTransform : Transform
 {
+    public enum Axis { Horizontal = 0, Vertical = 1 }
+
+    public enum Edge { Left = 0, Right = 1, Top = 2, Bottom = 3 }
+
     private Vector2 anchorMinValue = new(0.5f, 0.5f);
     private Vector2 anchorMaxValue = new(0.5f, 0.5f);
     private Vector2 pivotValue = new(0.5f, 0.5f);
@@ -17,11 +21,15 @@ public sealed class RectTransform : Transform
     private float localZ;
     private Vector2 lastNotifiedSize = new(float.NaN, float.NaN);
 
-    public Vector2 anchorMin { get => anchorMinValue; set { anchorMinValue = value; Changed(); } }
-    public Vector2 anchorMax { get => anchorMaxValue; set { anchorMaxValue = value; Changed(); } }
-    public Vector2 pivot { get => pivotValue; set { pivotValue = value; Changed(); } }
-    public Vector2 anchoredPosition { get => anchoredPositionValue; set { anchoredPositionValue = value; Changed(); } }
-    public Vector2 sizeDelta { get => sizeDeltaValue; set { sizeDeltaValue = value; Changed(); } }
+    // Setters that change nothing skip the notification walk: layout writes the same values often.
+    public Vector2 anchorMin { get => anchorMinValue; set { if (anchorMinValue == value) return; anchorMinValue = value; Changed(); } }
+    public Vector2 anchorMax { get => anchorMaxValue; set { if (anchorMaxValue == value) return; anchorMaxValue = value; Changed(); } }
+    public Vector2 pivot { get => pivotValue; set { if (pivotValue == value) return; pivotValue = value; Changed(); } }
+    public Vector2 anchoredPosition { get => anchoredPositionValue; set { if (anchoredPositionValue == value) return; anchoredPositionValue = value; Changed(); } }
+    public Vector2 sizeDelta { get => sizeDeltaValue; set { if (sizeDeltaValue == value) return; sizeDeltaValue = value; Changed(); } }
+
+    /// <summary>Width and height of <see cref="rect"/>.</summary>
+    public Vector2 size => ComputeSize();
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 offsetMin
@@ -76,6 +84,41 @@ public sealed class RectTransform : Transform
         if (axis == 0) d.X = size - parentSize.X * (anchorMaxValue.X - anchorMinValue.X);
         else d.Y = size - parentSize.Y * (anchorMaxValue.Y - anchorMinValue.Y);
         sizeDelta = d;
+    }
+
+    public void SetSizeWithCurrentAnchors(Axis axis, float size) => SetSizeWithCurrentAnchors((int)axis, size);
+
+    /// <summary>
+    /// Pins this rectangle to one edge of the parent: anchors on that axis move to the edge, the
+    /// size along the axis becomes <paramref name="size"/> and the near side sits <paramref name="inset"/>
+    /// from the edge. Layout groups place their children with it.
+    /// </summary>
+    public void SetInsetAndSizeFromParentEdge(Edge edge, float inset, float size)
+    {
+        var axis = edge is Edge.Top or Edge.Bottom ? 1 : 0;
+        var end = edge is Edge.Top or Edge.Right;
+        var p = axis == 0 ? pivotValue.X : pivotValue.Y;
+        SetAlongAxis(axis, end ? 1f : 0f, size, end ? -inset - size * (1 - p) : inset + size * p);
+    }
+
+    /// <summary>
+    /// Sets the anchors (both at <paramref name="anchor"/>), size and anchored position along one
+    /// axis in one step, so behaviours see a single dimension change rather than intermediate ones.
+    /// </summary>
+    internal void SetAlongAxis(int axis, float anchor, float size, float position)
+    {
+        var min = anchorMinValue;
+        var max = anchorMaxValue;
+        var delta = sizeDeltaValue;
+        var pos = anchoredPositionValue;
+        if (axis == 0) { min.X = anchor; max.X = anchor; delta.X = size; pos.X = position; }
+        else { min.Y = anchor; max.Y = anchor; delta.Y = size; pos.Y = position; }
+        if (min == anchorMinValue && max == anchorMaxValue && delta == sizeDeltaValue && pos == anchoredPositionValue) return;
+        anchorMinValue = min;
+        anchorMaxValue = max;
+        sizeDeltaValue = delta;
+        anchoredPositionValue = pos;
+        Changed();
     }
 
     /// <summary>Stretches to fill the parent (anchors 0..1, zero offsets).</summary>
@@ -146,7 +189,11 @@ public sealed class RectTransform : Transform
             {
                 var list = sceneObject.components;
                 for (var i = 0; i < list.Count; i++)
-                    if (list[i] is Behaviour b && b.isActiveAndEnabled) b.OnRectTransformDimensionsChange();
+                {
+                    if (list[i] is not Behaviour b || !b.isActiveAndEnabled) continue;
+                    try { b.OnRectTransformDimensionsChange(); }
+                    catch (Exception e) { Log.Exception(e, $"OnRectTransformDimensionsChange of {b.GetType().Name} on '{b.name}'"); }
+                }
             }
         }
         MarkDirty();

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.UI;
+using Engine.UI.Effects;
+using Engine.UI.Shapes;
+
+namespace Engine.Tests.UI;
+
+public sealed class CanvasDrawingTests
+{
+    [Theory]
+    [InlineData(0.5f, 0.5f, false, 1f, 0.25f)]
+    [InlineData(0.5f, 0.5f, true, 1f, 0.5f)]
+    [InlineData(0.5f, 1f, false, 0.8f, 0.4f)]
+    [InlineData(1f, 0.2f, false, 0.5f, 0.1f)]
+    public void CanvasGroupAlphasMultiplyDownTheTree(float outer, float inner, bool innerIgnoresParents, float imageAlpha, float expected)
+    {
+        using var kit = new UiTestKit();
+        var canvas = kit.Canvas();
+        var a = UiTestKit.Box(canvas.transform, "outer", new Rect(0, 0, 100, 100));
+        a.sceneObject.AddComponent<CanvasGroup>().alpha = outer;
+        var b = UiTestKit.Box(a, "inner", new Rect(0, 0, 100, 100));
+        var group = b.sceneObject.AddComponent<CanvasGroup>();
+        group.alpha = inner;
+        group.ignoreParentGroups = innerIgnoresParents;
+        UiTestKit.Add<Image>(b, "image", new Rect(0, 0, 50, 50)).color = new Color(1, 0, 0, imageAlpha);
+
+        kit.Host.RunFrames(1);
+
+        Assert.Equal(expected, Assert.Single(kit.Graphics.LastFrame).Fill.a, 4);
+    }
+
+    [Fact]
+    public void FullyTransparentGroupDrawsNothingButStillBlocksPointers()
+    {
+        using var kit = new UiTestKit();
+        var canvas = kit.Canvas();
+        kit.Events();
+        var image = UiTestKit.Add<Image>(canvas.transform, "veil", new Rect(0, 0, 100, 100));
+        image.sceneObject.AddComponent<CanvasGroup>().alpha = 0;
+        kit.Host.Input.Simulated.Press(0, new Vector2(50, 50));
+        kit.Host.RunFrames(1);
+
+        Assert.Empty(kit.Graphics.LastFrame);
+        Assert.True(Engine.UI.Events.EventSystem.IsPointerOverUi(0));
+    }
+
+    [Fact]
+    public void CanvasesDrawBySortingOrderCameraCanvasesFirstAndGraphicsInHierarchyOrder()
+    {
+        using var kit = new UiTestKit();
+        Color C(float v) => new(v, 0, 0);
+        var overlayHigh = kit.Canvas("overlay-high", 10);
+        var overlayLow = kit.Canvas("overlay-low", -5);
+        var camera = kit.Canvas("camera", 50);
+        camera.renderMode = RenderMode.ScreenSpaceCamera;
+        var parent = UiTestKit.Add<Image>(overlayLow.transform, "parent", new Rect(0, 0, 10, 10));
+        parent.color = C(0.2f);
+        UiTestKit.Add<Image>(parent.transform, "child", new Rect(0, 0, 10, 10)).color = C(0.3f);
+        var nestedObj = UiTestKit.Box(overlayLow.transform, "nested", new Rect(0, 0, 10, 10));
+        var nested = nestedObj.sceneObject.AddComponent<Canvas>();
+        nested.overrideSorting = true;
+        nested.sortingOrder = 20;
+        UiTestKit.Add<Image>(nestedObj, "nested-image", new Rect(0, 0, 10, 10)).color = C(0.9f);
+        UiTestKit.Add<Image>(overlayLow.transform, "sibling", new Rect(0, 0, 10, 10)).color = C(0.4f);
+        UiTestKit.Add<Image>(overlayHigh.transform, "high", new Rect(0, 0, 10, 10)).color = C(0.5f);
+        UiTestKit.Add<Image>(camera.transform, "cam", new Rect(0, 0, 10, 10)).color = C(0.1f);
+
+        kit.Host.RunFrames(1);
+
+        var order = kit.Graphics.LastFrame.Select(c => c.Fill.r).ToArray();
+        Assert.Equal([0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.9f], order);
+    }
+
+    [Fact]
+    public void RectMaskClipsItsChildrenToItsScreenRectangle()
+    {
+        using var kit = new UiTestKit();
+        var canvas = kit.Canvas();
+        var outer = UiTestKit.Box(canvas.transform, "outer", new Rect(10, 10, 200, 200));
+        outer.sceneObject.AddComponent<RectMask2D>();
+        UiTestKit.Add<Image>(outer, "a", new Rect(0, 0, 10, 10));
+        var inner = UiTestKit.Box(outer, "inner", new Rect(100, 100, 200, 200));
+        inner.sceneObject.AddComponent<RectMask2D>();
+        UiTestKit.Add<Image>(inner, "b", new Rect(0, 0, 10, 10));
+        UiTestKit.Add<Image>(canvas.transform, "free", new Rect(0, 0, 10, 10));
+
+        kit.Host.RunFrames(1);
+
+        var kinds = kit.Graphics.LastFrame.Select(c => c.Kind).ToArray();
+        Assert.Equal([DrawCommandKind.PushClip, DrawCommandKind.RoundedRect, DrawCommandKind.PopClip, DrawCommandKind.PushClip,
+            DrawCommandKind.RoundedRect, DrawCommandKind.PopClip, DrawCommandKind.RoundedRect], kinds);
+        Assert.Equal(new Rect(10, 10, 200, 200), kit.Graphics.LastFrame[0].Rect);
+        Assert.Equal(new Rect(110, 110, 100, 100), kit.Graphics.LastFrame[3].Rect);
+    }
+
+    [Fact]
+    public void TextEffectsDrawCopiesBehindInComponentOrder()
+    {
+        using var kit = new UiTestKit();
+        var canvas = kit.Canvas();
+        var text = UiTestKit.Add<Text>(canvas.transform, "title", new Rect(0, 0, 300, 60));
+        text.text = "PLAY";
+        text.color = Color.White;
+        var outline = text.sceneObject.AddComponent<Outline>();
+        outline.effectColor = Color.Black;
+        outline.effectDistance = new Vector2(2, 2);
+        var extrusion = text.sceneObject.AddComponent<Extrusion>();
+        extrusion.effectColor = Color.Blue;
+        extrusion.depth = 3;
+
+        kit.Host.RunFrames(1);
+
+        var texts = kit.Commands(DrawCommandKind.Text);
+        // (8 outline copies + the text) extruded 3 pixels deep: 9 × 3 band copies, then the 9.
+        Assert.Equal(9 * 4, texts.Count);
+        Assert.All(texts.Take(27), c => Assert.Equal(Color.Blue, c.Fill));
+        Assert.All(texts.Skip(27).Take(8), c => Assert.Equal(Color.Black, c.Fill));
+        Assert.Equal(Color.White, texts[^1].Fill);
+        Assert.Equal(Vector2.Zero, texts[^1].Transform.Translation);
+        Assert.Equal(-3, texts[0].Transform.Translation.Y, 4);
+    }
+
+    [Fact]
+    public void BestFitPicksTheLargestSizeThatFits()
+    {
+        using var kit = new UiTestKit();
+        var canvas = kit.Canvas();
+        var text = UiTestKit.Add<Text>(canvas.transform, "label", new Rect(0, 0, 200, 50));
+        text.text = "Hello world";
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 10;
+        text.resizeTextMaxSize = 40;
+
+        kit.Host.RunFrames(1);
+
+        // One line fits up to 32 (11 glyphs × 0.56 em ≤ 200); at 33 it wraps and two lines are too tall.
+        Assert.Equal(32, Assert.Single(kit.Graphics.LastFrame).FontSize);
+    }
+
+    [Fact]
+    public void ShapesDrawTheirGeometryInLocalSpace()
+    {
+        using var kit = new UiTestKit();
+        var canvas = kit.Canvas();
+        var rect = UiTestKit.Add<ShapeRectangle>(canvas.transform, "card", new Rect(0, 0, 100, 40));
+        rect.cornerRadii = new Vector4(1, 2, 3, 4);
+        rect.outlineWidth = 2;
+        rect.outlineColor = Color.Black;
+        var pill = UiTestKit.Add<ShapeRectangle>(canvas.transform, "pill", new Rect(0, 0, 100, 40));
+        pill.maxRadius = true;
+        var star = UiTestKit.Add<ShapePolygon>(canvas.transform, "tri", new Rect(0, 0, 100, 100));
+        star.SetPoints([new(0, 0), new(100, 0), new(50, 80)]);
+        var line = UiTestKit.Add<ShapeLine>(canvas.transform, "line", new Rect(0, 0, 100, 100));
+        line.SetPoints([new(0, 0), new(50, 50), new(100, 0)]);
+        line.width = 6;
+
+        kit.Host.RunFrames(1);
+
+        var f = kit.Graphics.LastFrame;
+        Assert.Equal(4, f.Count);
+        Assert.Equal((new Vector4(1, 2, 3, 4), 2f), (f[0].Radii, f[0].OutlineWidth));
+        Assert.Equal(new Vector4(20), f[1].Radii);
+        Assert.Equal(DrawCommandKind.Polygon, f[2].Kind);
+        Assert.Equal([new(0, 0), new(100, 0), new(50, 80)], kit.PointsOf(f[2]));
+        Assert.Equal((DrawCommandKind.Polyline, 6f, false), (f[3].Kind, f[3].Width, f[3].Closed));
+    }
+
+    [Fact]
+    public void SoftShadowLayersSitUnderTheFillAndGetDarkerInwards()
+    {
+        using var kit = new UiTestKit();
+        var canvas = kit.Canvas();
+        var card = UiTestKit.Add<ShapeRectangle>(canvas.transform, "card", new Rect(100, 100, 200, 100));
+        card.shadow = true;
+        card.shadowOffset = new Vector2(0, -8);
+        card.shadowSoftness = 12;
+        card.shadowColor = new Color(0, 0, 0, 0.4f);
+
+        kit.Host.RunFrames(1);
+
+        var f = kit.Graphics.LastFrame;
+        Assert.True(f.Count >= 3);
+        var layers = f.Take(f.Count - 1).ToList();
+        Assert.All(layers, l => Assert.Equal(0, l.Fill.r));
+        for (var i = 1; i < layers.Count; i++) Assert.True(layers[i].Rect.width < layers[i - 1].Rect.width);
+        Assert.True(layers[0].Rect.yMin < -8);
+        // Where all layers overlap the shadow reaches its own alpha.
+        var core = 1 - layers.Aggregate(1f, (t, l) => t * (1 - l.Fill.a));
+        Assert.Equal(0.4f, core, 3);
+        Assert.Equal(new Rect(0, 0, 200, 100), f[^1].Rect);
+    }
+}
