@@ -30,10 +30,12 @@ public sealed class DebugEditable : DebugLine
     [NonCloned] private Action? onModified;
     [NonCloned] private Action? onApply;
 
-    protected override void Awake()
+    /// <summary>Listens to its own controls; done once, when the line is made, because clones start without listeners.</summary>
+    private void Bind()
     {
-        onModified ??= Modified;
-        onApply ??= Set;
+        if (onModified is not null) return;
+        onModified = Modified;
+        onApply = Set;
         inputField?.onValueChanged.AddListener(onModified);
         toggle?.onValueChanged.AddListener(onModified);
         applyButton?.onClick.AddListener(onApply);
@@ -41,6 +43,7 @@ public sealed class DebugEditable : DebugLine
 
     public override void Get(MemberInfo info)
     {
+        Bind();
         this.info = info;
         field = info as FieldInfo;
         if (nameText is not null) nameText.text = info.Name;

@@ -18,14 +18,14 @@ public sealed class DebugFunction : DebugLine
     [NonCloned] private MethodInfo? method;
     [NonCloned] private Action? onApply;
 
-    protected override void Awake()
-    {
-        onApply ??= Set;
-        applyButton?.onClick.AddListener(onApply);
-    }
-
     public override void Get(MemberInfo info)
     {
+        if (onApply is null)
+        {
+            // Clones start without listeners: the line binds its button once, when it is made.
+            onApply = Set;
+            applyButton?.onClick.AddListener(onApply);
+        }
         this.info = info;
         method = info as MethodInfo;
         if (nameText is not null) nameText.text = info.Name;

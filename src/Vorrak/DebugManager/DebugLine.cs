@@ -45,5 +45,5 @@ public abstract class DebugLine : Behaviour
     }
 
     private static float Step(float channel) =>
-        (float)Math.Round(Math.Clamp(channel, 0f, 1f) * 255.0, MidpointRounding.ToEven) / 255f;
+        MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f, MidpointRounding.ToEven) / 255f;
 }
