@@ -8,6 +8,12 @@ namespace Tessary.EasyAudios;
 public sealed class Library : Store<Library, LibraryElement>
 {
     /// <summary>
+    /// The resource reader's options, but matching names exactly: an element's "guid" field and its
+    /// Guid accessor would otherwise be taken for the same member.
+    /// </summary>
+    private static readonly JsonSerializerOptions JsonOptions = new(Resources.JsonOptions) { PropertyNameCaseInsensitive = false };
+
+    /// <summary>
     /// Reads a library file; a missing or broken file, or an element without a clip, is reported
     /// with the file's name and skipped, never thrown.
     /// </summary>
@@ -16,9 +22,9 @@ public sealed class Library : Store<Library, LibraryElement>
         Library? library;
         try
         {
-            library = JsonSerializer.Deserialize<Library>(File.ReadAllText(file), Resources.JsonOptions);
+            library = JsonSerializer.Deserialize<Library>(File.ReadAllText(file), JsonOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
             Log.Error($"[EasyAudio] Sound library {file} is unreadable: {e.Message}");
             return null;

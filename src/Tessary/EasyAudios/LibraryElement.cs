@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tessary.Core.DesignPatterns.Datastores;
 
 namespace Tessary.EasyAudios;
@@ -18,11 +19,11 @@ public sealed class LibraryElement : Element<Library, LibraryElement>
     /// <summary>Playing this element again on its channel restarts it.</summary>
     public bool selfInterruption;
 
-    public AudioClip? AudioClip => audioClip;
-    public float Volume => volume;
-    public bool Loop => loop;
-    public string Channel => channel;
-    public bool SelfInterruption => selfInterruption;
+    [JsonIgnore] public AudioClip? AudioClip => audioClip;
+    [JsonIgnore] public float Volume => volume;
+    [JsonIgnore] public bool Loop => loop;
+    [JsonIgnore] public string Channel => channel;
+    [JsonIgnore] public bool SelfInterruption => selfInterruption;
 
     /// <summary>Plays through <see cref="EasyAudio"/>; <paramref name="fade"/> seconds fade it in (and the sound it replaces out).</summary>
     public Source? Play(float? fade = null) => EasyAudio.Instance?.Play(this, fade);
