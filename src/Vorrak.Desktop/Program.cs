@@ -6,8 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        using var host = new EngineHost(new HostOptions());
-        host.RunFrames(args.Length > 0 && int.TryParse(args[0], out var n) ? n : 1);
-        return 0;
+        // Exceptions on other threads end the process too; leave a report first.
+        AppDomain.CurrentDomain.UnhandledException += static (_, e) => CrashReport.Write(e.ExceptionObject, "a background thread");
+        return DesktopApp.Run(args, Console.Out, Console.Error, SceneCatalog.CreateDefault());
     }
 }

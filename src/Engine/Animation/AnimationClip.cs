@@ -25,7 +25,7 @@ public sealed class AnimationClip : EngineObject
         {
             if (explicitLength is { } l) return l;
             var max = 0f;
-            for (var i = 0; i < bindings.Count; i++) max = MathF.Max(max, bindings[i].curve.LastTime);
+            for (var i = 0; i < bindings.Count; i++) max = MathF.Max(max, bindings[i].curve.EndTime);
             return max;
         }
         set => explicitLength = MathF.Max(0, value);
@@ -34,7 +34,7 @@ public sealed class AnimationClip : EngineObject
     public IReadOnlyList<AnimationBinding> Bindings => bindings;
 
     /// <summary>Adds or replaces the curve of a property at a path; returns the clip for chaining.</summary>
-    public AnimationClip SetCurve(string path, AnimatedProperty property, KeyframeCurve curve)
+    public AnimationClip SetCurve(string path, AnimatedProperty property, AnimationCurve curve)
     {
         ArgumentNullException.ThrowIfNull(curve);
         path ??= string.Empty;

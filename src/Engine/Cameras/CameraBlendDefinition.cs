@@ -3,12 +3,12 @@ using Engine.Animation;
 namespace Engine.Cameras;
 
 /// <summary>How the brain moves from one live camera to the next: a style and a duration in seconds.</summary>
-public struct CameraBlendDefinition(CameraBlendStyle style, float duration, KeyframeCurve? customCurve = null)
+public struct CameraBlendDefinition(CameraBlendStyle style, float duration, AnimationCurve? customCurve = null)
 {
     public CameraBlendStyle Style = style;
     public float Duration = duration;
     /// <summary>Weight over normalised time, used when the style is Custom.</summary>
-    public KeyframeCurve? CustomCurve = customCurve;
+    public AnimationCurve? CustomCurve = customCurve;
 
     public readonly bool IsCut => Style == CameraBlendStyle.Cut || Duration <= 0;
 

@@ -117,6 +117,43 @@ public sealed class AnimationCurve
     public static AnimationCurve Constant(float timeStart, float timeEnd, float value) =>
         new(new Keyframe(timeStart, value), new Keyframe(timeEnd, value));
 
+    /// <summary>Straight segments through (time, value) points.</summary>
+    public static AnimationCurve Polyline(params (float Time, float Value)[] points)
+    {
+        var k = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var left = i > 0 ? Slope(points[i - 1], points[i]) : (i + 1 < points.Length ? Slope(points[i], points[i + 1]) : 0);
+            var right = i + 1 < points.Length ? Slope(points[i], points[i + 1]) : left;
+            k[i] = new Keyframe(points[i].Time, points[i].Value, left, right);
+        }
+        return new AnimationCurve(k);
+    }
+
+    /// <summary>Holds each value until the next point.</summary>
+    public static AnimationCurve Steps(params (float Time, float Value)[] points)
+    {
+        var k = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++)
+            k[i] = new Keyframe(points[i].Time, points[i].Value, float.PositiveInfinity, float.PositiveInfinity);
+        return new AnimationCurve(k);
+    }
+
+    /// <summary>Smooth curve through the points (Catmull-Rom slopes, flat at the ends).</summary>
+    public static AnimationCurve Smooth(params (float Time, float Value)[] points)
+    {
+        var k = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var slope = i > 0 && i + 1 < points.Length ? Slope(points[i - 1], points[i + 1]) : 0;
+            k[i] = new Keyframe(points[i].Time, points[i].Value, slope, slope);
+        }
+        return new AnimationCurve(k);
+    }
+
+    private static float Slope((float Time, float Value) a, (float Time, float Value) b) =>
+        b.Time == a.Time ? 0 : (b.Value - a.Value) / (b.Time - a.Time);
+
     // Insertion sort: stable, so keys at the same time keep the order they were given in.
     private static void SortByTime(Keyframe[] k)
     {

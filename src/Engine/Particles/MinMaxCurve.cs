@@ -9,7 +9,7 @@ public sealed class MinMaxCurve
     public MinMaxCurveMode mode;
     public float constantMin;
     public float constantMax;
-    public KeyframeCurve? curve;
+    public AnimationCurve? curve;
     public float curveMultiplier = 1f;
 
     public MinMaxCurve() { }
@@ -27,7 +27,7 @@ public sealed class MinMaxCurve
         constantMax = max;
     }
 
-    public MinMaxCurve(KeyframeCurve curve, float multiplier = 1f)
+    public MinMaxCurve(AnimationCurve curve, float multiplier = 1f)
     {
         mode = MinMaxCurveMode.Curve;
         this.curve = curve;

@@ -7,6 +7,6 @@ namespace Engine.Particles;
 public sealed class SizeOverLifetimeModule
 {
     public bool enabled;
-    public KeyframeCurve size = KeyframeCurve.Linear(0, 1, 1, 0);
+    public AnimationCurve size = AnimationCurve.Linear(0, 1, 1, 0);
     public float sizeMultiplier = 1f;
 }

@@ -45,7 +45,7 @@ public sealed partial class Camera
     /// The ray through a screen pixel, starting on the near plane. Orthographic: along the camera's
     /// forward axis; perspective: from the camera's eye through the pixel.
     /// </summary>
-    public CameraRay ScreenPointToRay(Vector2 screen)
+    public Engine.Physics.Ray ScreenPointToRay(Vector2 screen)
     {
         var origin = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, nearClipPlane));
         var toWorld = cameraToWorldMatrix;
@@ -54,10 +54,10 @@ public sealed partial class Camera
         else direction = origin - toWorld.Translation;
         var length = direction.Length();
         direction = length > 1e-8f ? direction / length : Vector3.UnitZ;
-        return new CameraRay(origin, direction);
+        return new Engine.Physics.Ray(origin, direction);
     }
 
-    public CameraRay ViewportPointToRay(Vector2 viewport)
+    public Engine.Physics.Ray ViewportPointToRay(Vector2 viewport)
     {
         var screen = ViewportToScreenPoint(new Vector3(viewport, 0));
         return ScreenPointToRay(new Vector2(screen.X, screen.Y));

@@ -22,7 +22,8 @@ public sealed partial class Image : Graphic, ILayoutElement
 
     public enum Origin360 { Bottom, Right, Top, Left }
 
-    private UiSprite? spriteValue;
+    // Held in a struct so a cloned image shares the sprite (an asset) instead of losing it.
+    private SpriteSlot spriteSlot;
     private ImageType typeValue;
     private FillMethod fillMethodValue = FillMethod.Horizontal;
     private float fillAmountValue = 1f;
@@ -31,20 +32,24 @@ public sealed partial class Image : Graphic, ILayoutElement
     private bool preserveAspectValue;
     private Vector4 radii;
 
+    private readonly record struct SpriteSlot(UiSprite? Sprite);
+
     /// <summary>Outline of the built-in shape (not drawn for sprites).</summary>
     public Color outlineColor = Color.Black;
     public float outlineWidth;
 
     public UiSprite? sprite
     {
-        get => spriteValue;
+        get => spriteSlot.Sprite;
         set
         {
-            if (spriteValue == value) return;
-            spriteValue = value;
+            if (spriteSlot.Sprite == value) return;
+            spriteSlot = new SpriteSlot(value);
             SetAllDirty();
         }
     }
+
+    private UiSprite? spriteValue => spriteSlot.Sprite;
 
     public ImageType type { get => typeValue; set { typeValue = value; SetVerticesDirty(); } }
     public FillMethod fillMethod { get => fillMethodValue; set { fillMethodValue = value; SetVerticesDirty(); } }

@@ -76,7 +76,8 @@ internal static class UiCollector
                     break;
             }
         }
-        for (var i = 0; i < comps.Count; i++)
+        // A graphic on a plain Transform has no rectangle to draw in; it logged that when enabled.
+        for (var i = 0; i < comps.Count && t is RectTransform; i++)
         {
             if (comps[i] is Graphic gr && gr.enabled)
                 output.Add(new UiEntry { Graphic = gr, Alpha = s.Alpha, BlocksRaycasts = s.BlocksRaycasts, Interactable = s.Interactable, Clipped = s.Clipped, Clip = s.Clip });

@@ -42,9 +42,9 @@ public static class StressFigures
     public static AnimationClip WalkClip()
     {
         var clip = new AnimationClip("Chibi_Walk", 0.5f, WrapMode.Loop);
-        clip.SetCurve("Body", AnimatedProperty.LocalPositionY, KeyframeCurve.Smooth((0, 0), (0.125f, 0.04f), (0.25f, 0), (0.375f, 0.04f), (0.5f, 0)));
-        clip.SetCurve("Body/Head", AnimatedProperty.LocalEulerAnglesZ, KeyframeCurve.Smooth((0, -5), (0.25f, 5), (0.5f, -5)));
-        clip.SetCurve("Body/Weapon", AnimatedProperty.LocalEulerAnglesZ, KeyframeCurve.Smooth((0, 20), (0.25f, -20), (0.5f, 20)));
+        clip.SetCurve("Body", AnimatedProperty.LocalPositionY, AnimationCurve.Smooth((0, 0), (0.125f, 0.04f), (0.25f, 0), (0.375f, 0.04f), (0.5f, 0)));
+        clip.SetCurve("Body/Head", AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0, -5), (0.25f, 5), (0.5f, -5)));
+        clip.SetCurve("Body/Weapon", AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0, 20), (0.25f, -20), (0.5f, 20)));
         return clip;
     }
 }

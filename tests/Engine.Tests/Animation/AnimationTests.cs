@@ -14,7 +14,7 @@ public sealed class AnimationTests
         var arm = new SceneObject("Arm");
         arm.transform.SetParent(root.transform, false);
         var clip = new AnimationClip("Figure_Walk", 1f, mode)
-            .SetCurve("Arm", AnimatedProperty.LocalPositionX, KeyframeCurve.Linear(0, 0, 1, 1));
+            .SetCurve("Arm", AnimatedProperty.LocalPositionX, AnimationCurve.Linear(0, 0, 1, 1));
         var player = root.AddComponent<Engine.Animation.Animation>();
         player.playAutomatically = false;
         player.AddClip(clip);
@@ -97,11 +97,11 @@ public sealed class AnimationTests
         var bodyRenderer = body.AddComponent<VectorSpriteRenderer>();
         var flagRenderer = flag.AddComponent<VectorSpriteRenderer>();
         var clip = new AnimationClip("Hit", 1f, WrapMode.ClampForever)
-            .SetCurve("Body", AnimatedProperty.LocalEulerAnglesZ, KeyframeCurve.Linear(0, 0, 1, 90))
-            .SetCurve("Body", AnimatedProperty.LocalScaleY, KeyframeCurve.Linear(0, 1, 1, 2))
-            .SetCurve("Body", AnimatedProperty.ColorG, KeyframeCurve.Linear(0, 1, 1, 0))
-            .SetCurve("Body", AnimatedProperty.Opacity, KeyframeCurve.Linear(0, 1, 1, 0.5f))
-            .SetCurve("Body/Flag", AnimatedProperty.Active, KeyframeCurve.Steps((0, 1), (0.5f, 0)));
+            .SetCurve("Body", AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Linear(0, 0, 1, 90))
+            .SetCurve("Body", AnimatedProperty.LocalScaleY, AnimationCurve.Linear(0, 1, 1, 2))
+            .SetCurve("Body", AnimatedProperty.ColorG, AnimationCurve.Linear(0, 1, 1, 0))
+            .SetCurve("Body", AnimatedProperty.Opacity, AnimationCurve.Linear(0, 1, 1, 0.5f))
+            .SetCurve("Body/Flag", AnimatedProperty.Active, AnimationCurve.Steps((0, 1), (0.5f, 0)));
         var player = root.AddComponent<Engine.Animation.Animation>();
         player.clip = clip;
         host.RunFrames(60);
@@ -119,7 +119,7 @@ public sealed class AnimationTests
         using var host = new EngineHost();
         var (player, arm) = Figure(WrapMode.Loop);
         player.AddClip(new AnimationClip("Figure_Idle", 1f, WrapMode.Loop)
-            .SetCurve("Arm", AnimatedProperty.LocalPositionX, KeyframeCurve.Constant(0, 1, 10)));
+            .SetCurve("Arm", AnimatedProperty.LocalPositionX, AnimationCurve.Constant(0, 1, 10)));
         player.Play("Figure_Walk");
         host.RunFrames(6);
         player.CrossFade("Figure_Idle", 0.5f);
@@ -138,9 +138,9 @@ public sealed class AnimationTests
         var root = new SceneObject("Tower");
         var controller = new AnimatorController();
         controller.AddState("Idle", new AnimationClip("Tower_Idle", 1f, WrapMode.Loop)
-            .SetCurve("", AnimatedProperty.LocalPositionY, KeyframeCurve.Linear(0, 0, 1, 1)));
+            .SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.Linear(0, 0, 1, 1)));
         controller.AddState("Attack", new AnimationClip("Tower_Attack", 0.5f, WrapMode.Once)
-            .SetCurve("", AnimatedProperty.LocalPositionY, KeyframeCurve.Constant(0, 0.5f, -1)), nextState: "Idle");
+            .SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0, 0.5f, -1)), nextState: "Idle");
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
         host.RunFrames(1);

@@ -19,7 +19,7 @@ public sealed class CloneTests
         drawing.Circle(Vector2.Zero, 0.3f, Color.Blue).OnBone("Body");
         template.AddComponent<VectorSpriteRenderer>().sprite = drawing;
         var clip = new AnimationClip("Knight_Walk", 1f, WrapMode.Loop)
-            .SetCurve("Body", AnimatedProperty.LocalPositionY, KeyframeCurve.Linear(0, 0, 1, 1));
+            .SetCurve("Body", AnimatedProperty.LocalPositionY, AnimationCurve.Linear(0, 0, 1, 1));
         var anim = template.AddComponent<Engine.Animation.Animation>();
         anim.AddClip(clip);
         var hit = template.AddComponent<ParticleSystem>();

@@ -69,7 +69,7 @@ public sealed class CameraBrainTests
     public void CustomCurveBlendUsesTheCurveWeights()
     {
         using var host = new EngineHost();
-        var curve = KeyframeCurve.Polyline((0, 0), (0.5f, 0.9f), (1, 1));
+        var curve = AnimationCurve.Polyline((0, 0), (0.5f, 0.9f), (1, 1));
         var (brain, cam) = RealCamera(new CameraBlendDefinition(CameraBlendStyle.Custom, 1f, curve));
         Virtual("A", new Vector3(0, 0, -10), 5, 1);
         host.RunFrames(1);

@@ -69,9 +69,9 @@ public sealed class CameraConversionTests
         using var host = new EngineHost();
         var cam = MakeCamera();
         var ray = cam.ScreenPointToRay(new Vector2(x, y));
-        AssertClose(Vector3.UnitZ, ray.Direction);
-        Assert.Equal(-10 + cam.nearClipPlane, ray.Origin.Z, 4);
-        var onField = ray.GetPoint(-ray.Origin.Z / ray.Direction.Z);
+        AssertClose(Vector3.UnitZ, ray.direction);
+        Assert.Equal(-10 + cam.nearClipPlane, ray.origin.Z, 4);
+        var onField = ray.GetPoint(-ray.origin.Z / ray.direction.Z);
         AssertClose(cam.ScreenToWorldPoint(new Vector3(x, y, 10)), onField);
     }
 
@@ -97,7 +97,7 @@ public sealed class CameraConversionTests
         AssertClose(p, cam.ScreenToWorldPoint(cam.WorldToScreenPoint(p)));
         var ray = cam.ScreenPointToRay(new Vector2(0, 0));
         var eye = new Vector3(1, 2, -10);
-        AssertClose(Vector3.Normalize(ray.Origin - eye), ray.Direction);
+        AssertClose(Vector3.Normalize(ray.origin - eye), ray.direction);
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual)

@@ -190,4 +190,22 @@ public sealed class CanvasDrawingTests
         Assert.Equal(0.4f, core, 3);
         Assert.Equal(new Rect(0, 0, 200, 100), f[^1].Rect);
     }
+
+    [Fact]
+    public void ClonedButtonKeepsItsLookAndSpriteButStartsWithoutListeners()
+    {
+        using var kit = new UiTestKit();
+        var canvas = kit.Canvas();
+        var template = UiTestKit.Add<Image>(canvas.transform, "card", new Rect(0, 0, 100, 100));
+        var sprite = UiSprite.FromTexture(kit.Graphics.CreateTexture(8, 8, new byte[8 * 8 * 4]));
+        template.sprite = sprite;
+        var button = template.sceneObject.AddComponent<Button>();
+        button.onClick.AddListener(() => { });
+
+        var copy = EngineObject.Instantiate(template.sceneObject, canvas.transform);
+
+        Assert.Same(sprite, copy.GetComponent<Image>()!.sprite);
+        Assert.Same(copy.GetComponent<Image>(), copy.GetComponent<Button>()!.targetGraphic);
+        Assert.Equal(0, copy.GetComponent<Button>()!.onClick.Count);
+    }
 }

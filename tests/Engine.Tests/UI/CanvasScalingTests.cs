@@ -93,6 +93,31 @@ public sealed class CanvasScalingTests
         Assert.Equal(new Vector2(maxX, maxY), child.offsetMax);
     }
 
+    [Theory]
+    [InlineData(RectTransform.Edge.Left, 10, 0, 20, 0)]
+    [InlineData(RectTransform.Edge.Right, 510, 0, 20, 0)]
+    [InlineData(RectTransform.Edge.Bottom, 0, 10, 0, 20)]
+    [InlineData(RectTransform.Edge.Top, 0, 930, 0, 20)]
+    public void InsetFromAnEdgeKeepsTheNearSideThatFarFromIt(RectTransform.Edge edge, float x, float y, float w, float h)
+    {
+        using var kit = new UiTestKit();
+        var canvas = kit.Canvas();
+        var child = (RectTransform)SceneObject.CreateUi("child", canvas.transform).transform;
+        child.anchorMin = Vector2.Zero;
+        child.anchorMax = Vector2.Zero;
+        child.sizeDelta = Vector2.Zero;
+        child.pivot = new Vector2(0.3f, 0.7f); // an off-centre pivot must not move the edges
+        child.anchoredPosition = Vector2.Zero;
+        child.SetInsetAndSizeFromParentEdge(edge, 10, 20);
+        kit.Host.RunFrames(1);
+
+        var r = UiGeometry.ScreenBounds(child);
+        Assert.Equal(x, r.x, 3);
+        Assert.Equal(y, r.y, 3);
+        Assert.Equal(w, r.width, 3);
+        Assert.Equal(h, r.height, 3);
+    }
+
     private sealed class SizeWatcher : Behaviour
     {
         public int Changes;

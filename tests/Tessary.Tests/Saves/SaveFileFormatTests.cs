@@ -43,13 +43,13 @@ public sealed class SaveFileFormatTests
         Assert.Equal(Path.GetFileName(file), record.FileName);
 
         var bytes = File.ReadAllBytes(file);
-        Assert.False(bytes.AsSpan().StartsWith("\xEF\xBB\xBF"u8));
+        Assert.False(bytes.AsSpan().StartsWith("\uFEFF"u8));
         var lines = Encoding.UTF8.GetString(bytes).Split('\n');
         Assert.Equal(2, lines.Length);
         Assert.All(lines, l => Assert.Matches("^[0-9a-f]+$", l));
         Assert.Equal("{\"Version\":2,\"SaveName\":\"DefaultPlayerSave\",\"PrettyName\":\"DefaultPlayerSave\"}",
             SaveUtility.ConvertHexToAscii(lines[0]));
-        Assert.Equal("{\"coins\":12,\"currentLevel\":1,\"speed\":1.5,\"title\":\"é\\\"<\",\"unlocked\":[\"Knight\"],\"nested\":{\"a\":7,\"b\":false}}",
+        Assert.Equal("{\"coins\":12,\"currentLevel\":1,\"speed\":1.5,\"title\":\"é\\\"<\",\"unlocked\":[\"Knight\"],\"nested\":{\"a\":7,\"b\":false},\"lastReward\":null}",
             SaveUtility.ConvertHexToAscii(lines[1]));
     }
 
@@ -95,5 +95,21 @@ public sealed class SaveFileFormatTests
         Assert.True(hasSecond);
         Assert.True(SaveFileFormat.TryDecodeHeader(first, out var decoded, out _));
         Assert.Equal(("abc", "Pretty", 2), (decoded.SaveName, decoded.PrettyName, decoded.Version));
+    }
+
+    [Theory]
+    [InlineData("\uFEFF", "\n", "")]
+    [InlineData("", "\r\n", "")]
+    [InlineData("", "\n", "\n")]
+    [InlineData("", "\n", "\r\n")]
+    public void AByteOrderMarkAndWindowsLineEndsAreTolerated(string bom, string separator, string end)
+    {
+        var header = SaveUtility.ConvertAsciiToHex(SaveFileFormat.HeaderJson(new SaveHeader("p", "p", 2)));
+        var file = Encoding.UTF8.GetBytes(bom + header + separator + SaveUtility.ConvertAsciiToHex("{\"coins\":3}") + end);
+        var record = new Progress();
+        Assert.True(SaveData<Progress>.TryDecodeInto(file, record, out var error), error);
+        Assert.Equal(3, record.coins);
+        Assert.True(SaveFileFormat.TryDecodeHeader(SaveFileFormat.FirstLine(file), out var decoded, out error), error);
+        Assert.Equal("p", decoded.SaveName);
     }
 }

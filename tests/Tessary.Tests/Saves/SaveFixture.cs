@@ -11,11 +11,16 @@ namespace Tessary.Tests.Saves;
 internal sealed class SaveFixture : IDisposable
 {
     private readonly Type[] services;
-    private readonly string? version;
 
     public string Directory { get; } = Path.Combine(Path.GetTempPath(), "vorrak-saves-" + Guid.NewGuid().ToString("N"));
     public EngineHost Host { get; private set; } = null!;
     public LogCapture Log { get; } = new();
+
+    /// <summary>The application version of the next start.</summary>
+    public string? Version { get; set; }
+
+    /// <summary>Runs on the new host just before the start-up passes (to register early callbacks).</summary>
+    public Action? BeforeStartUp { get; set; }
 
     /// <summary>Installed before each start, so the start-up scan already uses it.</summary>
     public SaveStorage? Storage { get; set; }
@@ -23,7 +28,7 @@ internal sealed class SaveFixture : IDisposable
     public SaveFixture(bool start = true, string? version = null, params Type[] services)
     {
         this.services = services.Length > 0 ? services : [typeof(SaveManager)];
-        this.version = version;
+        Version = version;
         System.IO.Directory.CreateDirectory(Directory);
         if (start) Start();
     }
@@ -32,9 +37,10 @@ internal sealed class SaveFixture : IDisposable
 
     public void Start()
     {
-        Host = new EngineHost(new HostOptions { DataDirectory = Directory, Version = version });
+        Host = new EngineHost(new HostOptions { DataDirectory = Directory, Version = Version });
         if (Storage is not null) SaveStorage.Current = Storage;
         ServiceCatalog.Filter = t => Array.IndexOf(services, t) >= 0;
+        BeforeStartUp?.Invoke();
         FrameworkStartup.Run();
     }
 

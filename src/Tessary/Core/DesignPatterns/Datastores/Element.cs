@@ -22,8 +22,8 @@ public abstract class Element<TStore, TElement> : IElement, IElementInternal<TSt
 
     private Action? whenInitialized;
 
-    public string Guid => guid;
-    public string Name => _name;
+    [JsonIgnore] public string Guid => guid;
+    [JsonIgnore] public string Name => _name;
 
     /// <summary>Runs <paramref name="callback"/> now when the element is initialised, else once it is.</summary>
     public void WhenInitialized(Action callback)

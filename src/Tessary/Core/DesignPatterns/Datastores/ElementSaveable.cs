@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tessary.Core.Debugging;
 using Tessary.Core.Saves.Internals;
 
@@ -9,7 +10,7 @@ public abstract class ElementSaveable<TStore, TElement, TSave> : Element<TStore,
     where TElement : ElementSaveable<TStore, TElement, TSave>
     where TSave : class, new()
 {
-    [System.Text.Json.Serialization.JsonIgnore] public TSave save = new();
+    [JsonIgnore] public TSave save = new();
 
     /// <summary>
     /// Runs the waiting callbacks first, then reads the stored state: a fresh one

@@ -18,7 +18,7 @@ public abstract class Store<TStore, TElement>
     [JsonIgnore] public IReadOnlyList<TElement> Elements => elements;
 
     /// <summary>The name saved state is shown under.</summary>
-    public string AssetName => string.IsNullOrEmpty(name) ? GetType().Name : name;
+    [JsonIgnore] public string AssetName => string.IsNullOrEmpty(name) ? GetType().Name : name;
 
     /// <summary>The first element with exactly this GUID, or none.</summary>
     public TElement? GetElementByGuid(string guid)

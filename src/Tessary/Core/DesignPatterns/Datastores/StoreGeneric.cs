@@ -13,7 +13,7 @@ public abstract class StoreGeneric<TStore, TElement> : Store<TStore, TElement>
     /// <summary>The save name of the record; made once, when the store asset is authored.</summary>
     public string saveName = System.Guid.NewGuid().ToString();
 
-    public StoreSaveGeneric? StoreSaveGeneric => storeSaveGeneric;
+    [JsonIgnore] public StoreSaveGeneric? StoreSaveGeneric => storeSaveGeneric;
 
     public override void Initialize()
     {

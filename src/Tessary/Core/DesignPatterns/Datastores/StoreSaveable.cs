@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tessary.Core.Saves;
 
 namespace Tessary.Core.DesignPatterns.Datastores;
@@ -8,12 +9,12 @@ public abstract class StoreSaveable<TStore, TElement, TSave> : Store<TStore, TEl
     where TElement : ElementSaveable<TStore, TElement, TSave>
     where TSave : class, new()
 {
-    [System.Text.Json.Serialization.JsonIgnore] public StoreSave? storeSave;
+    [JsonIgnore] public StoreSave? storeSave;
 
     /// <summary>The save name of the record; made once, when the store asset is authored.</summary>
     public string saveName = System.Guid.NewGuid().ToString();
 
-    public StoreSave? StoreSave => storeSave;
+    [JsonIgnore] public StoreSave? StoreSave => storeSave;
 
     /// <summary>Creates and loads the record, then initialises the elements (which read their state from it).</summary>
     public override void Initialize()

@@ -28,12 +28,6 @@ internal static class SaveFileFormat
         for (var i = 0; i < text.Length; i++) WriteUnit(text[i], destination.Slice(i * 4, 4));
     }
 
-    /// <summary>Same for ASCII text given as bytes (one byte is one UTF-16 unit).</summary>
-    public static void WriteHexAscii(ReadOnlySpan<byte> ascii, Span<byte> destination)
-    {
-        for (var i = 0; i < ascii.Length; i++) WriteUnit(ascii[i], destination.Slice(i * 4, 4));
-    }
-
     private static void WriteUnit(int unit, Span<byte> four)
     {
         four[0] = HexDigits[(unit >> 12) & 0xF];
@@ -110,7 +104,7 @@ internal static class SaveFileFormat
     /// </summary>
     public static bool TrySplit(ReadOnlySpan<byte> file, out ReadOnlySpan<byte> first, out ReadOnlySpan<byte> second, out bool hasSecond, out string error)
     {
-        if (file.StartsWith("\xEF\xBB\xBF"u8)) file = file[3..];
+        if (file.StartsWith("\uFEFF"u8)) file = file[3..];
         var end = file.IndexOf((byte)'\n');
         second = default;
         hasSecond = end >= 0;
@@ -138,6 +132,14 @@ internal static class SaveFileFormat
 
     private static ReadOnlySpan<byte> TrimCarriageReturn(ReadOnlySpan<byte> line) =>
         line.Length > 0 && line[^1] == (byte)'\r' ? line[..^1] : line;
+
+    /// <summary>Line 1 alone, whatever follows it (the start-up scan needs the header only).</summary>
+    public static ReadOnlySpan<byte> FirstLine(ReadOnlySpan<byte> file)
+    {
+        if (file.StartsWith("\uFEFF"u8)) file = file[3..];
+        var end = file.IndexOf((byte)'\n');
+        return TrimCarriageReturn(end >= 0 ? file[..end] : file);
+    }
 
     /// <summary>The decoded JSON text of the record line (line 2).</summary>
     public static bool TryReadDataJson(ReadOnlySpan<byte> file, out string json, out string error)

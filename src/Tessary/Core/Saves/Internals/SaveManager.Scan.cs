@@ -89,8 +89,7 @@ public sealed partial class SaveManager
             error = e.Message;
             return false;
         }
-        return SaveFileFormat.TrySplit(bytes, out var first, out _, out _, out error)
-               && SaveFileFormat.TryDecodeHeader(first, out header, out error);
+        return SaveFileFormat.TryDecodeHeader(SaveFileFormat.FirstLine(bytes), out header, out error);
     }
 
     /// <summary>
@@ -106,7 +105,7 @@ public sealed partial class SaveManager
             return;
         }
         ReadOnlySpan<byte> content = bytes;
-        if (content.StartsWith("\xEF\xBB\xBF"u8)) content = content[3..];
+        if (content.StartsWith("\uFEFF"u8)) content = content[3..];
         while (content.Length > 0 && content[^1] is (byte)'\n' or (byte)'\r') content = content[..^1];
 
         var headerHex = SaveFileFormat.ToHexBytes(SaveFileFormat.HeaderJson(new SaveHeader(saveName, string.Empty, saveVersion)));

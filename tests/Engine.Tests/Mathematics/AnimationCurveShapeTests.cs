@@ -1,8 +1,8 @@
 using Engine.Animation;
 
-namespace Engine.Tests.Animation;
+namespace Engine.Tests.Mathematics;
 
-public sealed class KeyframeCurveTests
+public sealed class AnimationCurveShapeTests
 {
     public static TheoryData<string, float, float> Cases => new()
     {
@@ -22,10 +22,10 @@ public sealed class KeyframeCurveTests
     {
         var curve = kind switch
         {
-            "linear" => KeyframeCurve.Linear(0, 0, 1, 10),
-            "ease" => KeyframeCurve.EaseInOut(0, 0, 1, 10),
-            "polyline" => KeyframeCurve.Polyline((0, 0), (1, 10), (2, 0)),
-            _ => KeyframeCurve.Steps((0, 1), (1, 3)),
+            "linear" => AnimationCurve.Linear(0, 0, 1, 10),
+            "ease" => AnimationCurve.EaseInOut(0, 0, 1, 10),
+            "polyline" => AnimationCurve.Polyline((0, 0), (1, 10), (2, 0)),
+            _ => AnimationCurve.Steps((0, 1), (1, 3)),
         };
         Assert.Equal(expected, curve.Evaluate(time), 4);
     }

@@ -1,0 +1,324 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Drawing.Tessellation;
+using Engine.Raylib.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Executes the engine's draw list with raylib. Everything is drawn as coloured, optionally
+/// textured triangles through rlgl: shapes come from the <see cref="ShapeTessellator"/> with
+/// their own anti-aliased fringe, text from a large mipmapped <see cref="FontAtlas"/>.
+/// Draw-list coordinates are framebuffer pixels with the origin at the bottom-left and y up;
+/// they are flipped to raylib's top-left origin per vertex.
+///
+/// A frame is <see cref="Render"/> (the host's render phase) then <see cref="Present"/> (the
+/// buffer swap, which also polls window events). A screenshot taken between the two reads the
+/// finished back buffer.
+/// </summary>
+public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
+{
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly ShapeTessellator tessellator = new();
+    private readonly TriangleBuffer scratch = new(16384);
+    private readonly TextLayout layout = new();
+    private readonly FontAtlas font;
+    private readonly Rect[] clips = new Rect[64];
+    private readonly int[] targets = new int[16];
+    private int clipCount;
+    private int targetCount;
+    private bool framePending;
+    private bool batchOpen;
+    private uint boundTexture;
+    private bool premultipliedBlend;
+    private float targetHeight;
+    private RenderTexture2D? baseTarget;
+    private DrawList? lastList;
+    private Color lastBackground;
+    private bool warnedUnbalanced;
+
+    /// <param name="fontPath">The TrueType font for all text; raylib's pixel font stands in when it cannot be read.</param>
+    public RaylibGraphics(string fontPath, int fontPixelHeight = FontAtlas.DefaultPixelHeight)
+    {
+        font = FontAtlas.Load(fontPath, fontPixelHeight) ?? FontAtlas.FromDefaultFont();
+        Log.Info($"Font atlas: {font.GlyphCount} glyphs, {font.Texture.Width}x{font.Texture.Height}");
+    }
+
+    public bool IsHeadless => false;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesRendered { get; private set; }
+
+    public void Render(DrawList list, Color background)
+    {
+        if (framePending) Present();
+        RL.BeginDrawing();
+        framePending = true;
+        baseTarget = null;
+        BindScreen();
+        RL.ClearBackground(RaylibConvert.ToRaylib(background.WithAlpha(1f)));
+        Execute(list);
+        lastList = list;
+        lastBackground = background;
+        FramesRendered++;
+    }
+
+    /// <summary>Shows the frame drawn by <see cref="Render"/> and polls window events.</summary>
+    public void Present()
+    {
+        if (!framePending) return;
+        framePending = false;
+        RL.EndDrawing();
+    }
+
+    private void Execute(DrawList list)
+    {
+        var commands = list.Commands;
+        var points = list.Points;
+        clipCount = 0;
+        targetCount = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableScissorTest();
+        // Colour blends as usual; alpha accumulates properly so render textures keep a usable alpha.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        premultipliedBlend = false;
+        boundTexture = 0;
+
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawCommandKind.RoundedRect:
+                case DrawCommandKind.Ellipse:
+                case DrawCommandKind.Polygon:
+                case DrawCommandKind.Polyline:
+                    scratch.Clear();
+                    tessellator.Tessellate(c, points, scratch);
+                    EmitScreenTriangles(scratch.Vertices);
+                    break;
+                case DrawCommandKind.Triangles:
+                    DrawMesh(list.Vertices, c);
+                    break;
+                case DrawCommandKind.Text:
+                    DrawText(c);
+                    break;
+                case DrawCommandKind.Texture:
+                    DrawTextureCommand(c);
+                    break;
+                case DrawCommandKind.PushClip:
+                    PushClip(c.Rect);
+                    break;
+                case DrawCommandKind.PopClip:
+                    PopClip();
+                    break;
+                case DrawCommandKind.BeginTarget:
+                    BeginTarget(c.TextureId, c.Fill);
+                    break;
+                case DrawCommandKind.EndTarget:
+                    EndTarget();
+                    break;
+            }
+        }
+
+        if (targetCount > 0 || clipCount > 0)
+        {
+            if (!warnedUnbalanced) Log.Warning("Draw list left a render target or clip open; closed at the end of the frame.");
+            warnedUnbalanced = true;
+            while (targetCount > 0) EndTarget();
+        }
+        Flush();
+        clipCount = 0;
+        Rlgl.DisableScissorTest();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // ---- batching -------------------------------------------------------------------------
+
+    private void Use(uint textureId, bool premultiplied = false)
+    {
+        if (premultiplied != premultipliedBlend)
+        {
+            Flush();
+            if (premultiplied) Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+            else
+            {
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+            }
+            premultipliedBlend = premultiplied;
+        }
+        if (batchOpen && boundTexture == textureId) return;
+        if (batchOpen) Rlgl.End();
+        // A texture change opens a new rlgl draw entry whose mode starts as quads; Begin sets
+        // the mode but hands a changed entry the default texture, so the texture is set again.
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+        batchOpen = true;
+        boundTexture = textureId;
+    }
+
+    /// <summary>Sends everything queued so far to the GPU (before state changes such as scissor or target).</summary>
+    private void Flush()
+    {
+        if (batchOpen)
+        {
+            Rlgl.End();
+            batchOpen = false;
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void EmitScreenTriangles(ReadOnlySpan<Vertex> vertices)
+    {
+        if (vertices.Length == 0) return;
+        Use(Rlgl.GetTextureIdDefault());
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            Put(vertices[i].Position, vertices[i].Color, default);
+            Put(vertices[i + 1].Position, vertices[i + 1].Color, default);
+            Put(vertices[i + 2].Position, vertices[i + 2].Color, default);
+        }
+    }
+
+    /// <summary>One vertex in engine screen space (y up), flipped to raylib's y down.</summary>
+    private void Put(Vector2 p, Color color, Vector2 uv)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, targetHeight - p.Y);
+    }
+
+    private void PutPremultiplied(Vector2 p, Color color, Vector2 uv, bool premultiply)
+    {
+        if (premultiply) color = new Color(color.r * color.a, color.g * color.a, color.b * color.a, color.a);
+        Put(p, color, uv);
+    }
+
+    // ---- targets and clips ----------------------------------------------------------------
+
+    /// <summary>Viewport and projection in framebuffer pixels, whatever scaling raylib applied for high DPI.</summary>
+    private void BindScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var w = RL.GetRenderWidth();
+        var h = RL.GetRenderHeight();
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, 0, 1));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        targetHeight = h;
+    }
+
+    private void BindBase()
+    {
+        if (baseTarget is { } rt)
+        {
+            RL.BeginTextureMode(rt);
+            targetHeight = rt.Texture.Height;
+        }
+        else BindScreen();
+    }
+
+    private void BeginTarget(int id, Color clear)
+    {
+        if (!textures.TryGetValue(id, out var entry) || entry.Target is not { } rt)
+        {
+            Log.Warning($"BeginTarget: {id} is not a render texture; drawing stays on the current target.");
+            if (targetCount < targets.Length) targets[targetCount++] = 0;
+            return;
+        }
+        if (targetCount == targets.Length)
+        {
+            Log.Warning("Render targets nested too deeply; ignored.");
+            return;
+        }
+        Flush();
+        targets[targetCount++] = id;
+        RL.BeginTextureMode(rt);
+        targetHeight = rt.Texture.Height;
+        Rlgl.DisableScissorTest();
+        RL.ClearBackground(RaylibConvert.ToRaylib(clear));
+    }
+
+    private void EndTarget()
+    {
+        if (targetCount == 0) return;
+        Flush();
+        var id = targets[--targetCount];
+        if (id == 0) return;
+        RL.EndTextureMode();
+        var outer = targetCount > 0 ? targets[targetCount - 1] : 0;
+        if (outer != 0 && textures.TryGetValue(outer, out var entry) && entry.Target is { } rt)
+        {
+            RL.BeginTextureMode(rt);
+            targetHeight = rt.Texture.Height;
+        }
+        else BindBase();
+        ApplyClip();
+    }
+
+    private void PushClip(Rect rect)
+    {
+        if (clipCount == clips.Length) return;
+        if (clipCount > 0)
+        {
+            var top = clips[clipCount - 1];
+            var x0 = MathF.Max(rect.xMin, top.xMin);
+            var y0 = MathF.Max(rect.yMin, top.yMin);
+            var x1 = MathF.Min(rect.xMax, top.xMax);
+            var y1 = MathF.Min(rect.yMax, top.yMax);
+            rect = new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        clips[clipCount++] = rect;
+        Flush();
+        ApplyClip();
+    }
+
+    private void PopClip()
+    {
+        if (clipCount == 0) return;
+        clipCount--;
+        Flush();
+        ApplyClip();
+    }
+
+    private void ApplyClip()
+    {
+        if (clipCount == 0)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        var r = clips[clipCount - 1];
+        // GL's scissor counts rows from the bottom, like the draw list, on the screen and in
+        // render textures alike.
+        var x0 = (int)MathF.Floor(r.xMin);
+        var y0 = (int)MathF.Floor(r.yMin);
+        var x1 = (int)MathF.Ceiling(r.xMax);
+        var y1 = (int)MathF.Ceiling(r.yMax);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in textures.Values) Unload(entry);
+        textures.Clear();
+        font.Dispose();
+    }
+}

@@ -1,0 +1,71 @@
+using Engine;
+
+namespace Vorrak.Desktop;
+
+/// <summary>
+/// The executable's whole life: parse the command line, set up logging in the data folder,
+/// run headless or windowed, and turn any crash into a report in the log and a non-zero exit.
+/// </summary>
+public static class DesktopApp
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+    public const int ExitCrash = 70;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, SceneCatalog catalog)
+    {
+        if (!OptionParser.TryParse(args, out var options, out var error))
+        {
+            errors.WriteLine($"vorrak: {error} (see --help)");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            output.WriteLine(OptionParser.Usage);
+            return ExitOk;
+        }
+        Action<StartContext>? builder = null;
+        if (!options.ValidateContent && !catalog.TryGet(options.StartScene, out builder))
+        {
+            errors.WriteLine($"vorrak: this build has no '{options.StartScene}' start scene yet");
+            return ExitUsage;
+        }
+
+        string dataDirectory;
+        try
+        {
+            dataDirectory = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataDirectory("Vorrak"));
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"vorrak: cannot use the data folder '{options.DataDirectory}': {e.Message}");
+            return ExitUsage;
+        }
+
+        var logPath = Path.Combine(dataDirectory, "logs", "vorrak.log");
+        using var file = new FileLogSink(logPath);
+        var console = new WriterLogSink(output, errors, LogLevel.Info);
+        Log.AddSink(file);
+        Log.AddSink(console);
+        try
+        {
+            Log.Info($"Vorrak: data and logs in {dataDirectory}");
+            var runner = new DesktopRunner(options with { DataDirectory = dataDirectory }, catalog);
+            if (options.ValidateContent) return runner.ValidateContent();
+            return options.Headless ? runner.RunHeadless(builder!) : runner.RunWindowed(builder!);
+        }
+        catch (Exception e)
+        {
+            CrashReport.Write(e, "the main loop");
+            errors.WriteLine($"vorrak: crashed with {e.GetType().Name}: {e.Message} (report in {logPath})");
+            return ExitCrash;
+        }
+        finally
+        {
+            Log.RemoveSink(console);
+            Log.RemoveSink(file);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+namespace Vorrak.Desktop;
+
+/// <summary>What the command line asked for. Built by <see cref="OptionParser"/>, already validated.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>No window: null backends and a fixed 1/60 s step.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; run until closed when null.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG of the last frame (needs a window).</summary>
+    public string? Screenshot { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    /// <summary>Saves, preferences and logs; the OS's per-user data folder when null.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Seed of the shared random generator; headless runs default to a fixed one, windowed runs to a fresh one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Print the frame-time median and 95th percentile at exit.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Start straight into this level.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>A bot deploys squads (soak and balance runs).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Check every content file and exit (non-zero on a problem).</summary>
+    public bool ValidateContent { get; init; }
+
+    /// <summary>Start in the gallery of test scenes.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>Start in the stress scene with this many units.</summary>
+    public int? Stress { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Which <see cref="SceneCatalog"/> entry builds the first scene.</summary>
+    public string StartScene => Gallery ? SceneCatalog.Gallery : Stress is not null ? SceneCatalog.Stress : SceneCatalog.Default;
+}

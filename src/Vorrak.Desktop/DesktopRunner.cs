@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Raylib;
+
+namespace Vorrak.Desktop;
+
+/// <summary>The frame loops: headless with a fixed step, or in a window paced to 60 frames a second.</summary>
+internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog)
+{
+    private const int HeadlessSeed = 12345;
+    private const float HeadlessStep = 1f / 60f;
+    private readonly FrameStats stats = new();
+
+    private static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public int ValidateContent()
+    {
+        using var host = new EngineHost(HostOptions(null, null, options.Seed ?? HeadlessSeed));
+        if (catalog.ContentValidator is null)
+        {
+            Log.Info("No content validator in this build yet: nothing to check.");
+            return DesktopApp.ExitOk;
+        }
+        return catalog.ContentValidator(new StartContext(host, options));
+    }
+
+    public int RunHeadless(Action<StartContext> builder)
+    {
+        var seed = options.Seed ?? HeadlessSeed;
+        using var host = new EngineHost(HostOptions(null, null, seed));
+        Log.Info($"Headless run, seed {seed}");
+        builder(new StartContext(host, options));
+
+        ConsoleCancelEventHandler cancel = (_, e) =>
+        {
+            e.Cancel = true;
+            host.RequestQuit();
+        };
+        Console.CancelKeyPress += cancel;
+        try
+        {
+            var frames = options.Frames ?? int.MaxValue;
+            for (var i = 0; i < frames && host.IsRunning && !host.QuitRequested; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                host.RunFrame(HeadlessStep);
+                stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+        finally
+        {
+            stats.EndRun();
+            Console.CancelKeyPress -= cancel;
+        }
+        host.Shutdown();
+        Finish();
+        return DesktopApp.ExitOk;
+    }
+
+    public int RunWindowed(Action<StartContext> builder)
+    {
+        RaylibWindow window;
+        try
+        {
+            // Frame statistics measure the work, so vsync must not add its wait to them.
+            window = new RaylibWindow(options.WindowWidth, options.WindowHeight, "Vorrak", vsync: !options.Stats);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"{e.Message} Run with --headless on a machine without a display.");
+            return DesktopApp.ExitFailure;
+        }
+
+        var seed = options.Seed ?? Random.Shared.Next();
+        var exit = DesktopApp.ExitOk;
+        using (window)
+        using (var graphics = new RaylibGraphics(Path.Combine(ContentDirectory, "fonts", "Nunito-ExtraBold.ttf")))
+        using (var audio = new RaylibAudio())
+        using (var host = new EngineHost(HostOptions(graphics, audio, seed)))
+        {
+            Log.Info($"Seed {seed}");
+            host.Input.AddSource(new RaylibInput(window));
+            window.Sync(host);
+            builder(new StartContext(host, options));
+
+            var pacer = new FramePacer(60);
+            var frames = options.Frames ?? int.MaxValue;
+            var screenshotTaken = false;
+            var last = Stopwatch.GetTimestamp();
+            var count = 0;
+            while (count < frames && !window.ShouldClose && host.IsRunning && !host.QuitRequested)
+            {
+                window.Sync(host);
+                var start = Stopwatch.GetTimestamp();
+                var elapsed = count == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+                last = start;
+                host.RunFrame(elapsed);
+                count++;
+                if (count == frames && options.Screenshot is { } shot)
+                {
+                    screenshotTaken = true;
+                    if (!graphics.SaveScreenshot(shot)) exit = DesktopApp.ExitFailure;
+                }
+                graphics.Present();
+                stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                pacer.Wait();
+            }
+            stats.EndRun();
+            if (options.Screenshot is { } late && !screenshotTaken && !graphics.SaveScreenshot(late)) exit = DesktopApp.ExitFailure;
+
+            // Closing the window is a normal end: quit hooks run and pending saves are written.
+            host.Shutdown();
+        }
+        Finish();
+        return exit;
+    }
+
+    private HostOptions HostOptions(RaylibGraphics? graphics, RaylibAudio? audio, int seed) => new()
+    {
+        Graphics = graphics,
+        Audio = audio,
+        DataDirectory = options.DataDirectory,
+        ContentDirectory = ContentDirectory,
+        Seed = seed,
+        ScreenWidth = options.WindowWidth,
+        ScreenHeight = options.WindowHeight,
+    };
+
+    private void Finish()
+    {
+        if (options.Stats) Log.Info(stats.Summary());
+        Log.Info($"Stopped after {stats.Count} frames.");
+    }
+}

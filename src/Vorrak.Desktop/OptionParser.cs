@@ -1,0 +1,157 @@
+using System.Globalization;
+
+namespace Vorrak.Desktop;
+
+/// <summary>
+/// Reads the command line into <see cref="DesktopOptions"/>. Options take their value as the
+/// next argument or after '='. A mistake yields one sentence naming the option and the value.
+/// </summary>
+public static class OptionParser
+{
+    public const string Usage = """
+        Usage: Vorrak.Desktop [options]
+          --headless             run without a window (null graphics and audio, fixed 1/60 s step)
+          --frames N             stop after N frames
+          --screenshot FILE      save a PNG of the last frame (needs a window)
+          --window WxH           window size in pixels (default 540x960)
+          --data-dir DIR         folder for saves and logs (default: the per-user data folder)
+          --seed N               seed of the shared random generator
+          --stats                print the frame-time median and 95th percentile at exit
+          --level N              start in level N
+          --autoplay             a bot deploys squads
+          --validate-content     check every content file and exit
+          --gallery              start in the gallery of test scenes
+          --stress N             start in the stress scene with N units
+          --help                 show this text
+        """;
+
+    private const int MinWindow = 160;
+    private const int MaxWindow = 8192;
+
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) && arg != "-h")
+                return Fail(out error, $"unexpected argument '{arg}'");
+            var name = arg;
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (eq > 0)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            switch (name)
+            {
+                case "--headless": if (!Flag(name, inline, out error)) return false; options = options with { Headless = true }; break;
+                case "--stats": if (!Flag(name, inline, out error)) return false; options = options with { Stats = true }; break;
+                case "--autoplay": if (!Flag(name, inline, out error)) return false; options = options with { Autoplay = true }; break;
+                case "--validate-content": if (!Flag(name, inline, out error)) return false; options = options with { ValidateContent = true }; break;
+                case "--gallery": if (!Flag(name, inline, out error)) return false; options = options with { Gallery = true }; break;
+                case "--help" or "-h": if (!Flag(name, inline, out error)) return false; options = options with { Help = true }; break;
+
+                case "--frames":
+                {
+                    if (!Value(args, ref i, name, inline, "a number of frames", out var v, out error)) return false;
+                    if (!Int(v, 1, out var n)) return Fail(out error, $"--frames needs a whole number of at least 1, got '{v}'");
+                    options = options with { Frames = n };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    if (!Value(args, ref i, name, inline, "a PNG file name", out var v, out error)) return false;
+                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"--screenshot got a file name with invalid characters: '{v}'");
+                    options = options with { Screenshot = v };
+                    break;
+                }
+                case "--window":
+                {
+                    if (!Value(args, ref i, name, inline, "a size such as 540x960", out var v, out error)) return false;
+                    if (!WindowSize(v, out var w, out var h))
+                        return Fail(out error, $"--window needs WIDTHxHEIGHT with each side from {MinWindow} to {MaxWindow} pixels, got '{v}'");
+                    options = options with { WindowWidth = w, WindowHeight = h };
+                    break;
+                }
+                case "--data-dir":
+                {
+                    if (!Value(args, ref i, name, inline, "a folder", out var v, out error)) return false;
+                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"--data-dir got a folder name with invalid characters: '{v}'");
+                    options = options with { DataDirectory = v };
+                    break;
+                }
+                case "--seed":
+                {
+                    if (!Value(args, ref i, name, inline, "a whole number", out var v, out error)) return false;
+                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        return Fail(out error, $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, got '{v}'");
+                    options = options with { Seed = seed };
+                    break;
+                }
+                case "--level":
+                {
+                    if (!Value(args, ref i, name, inline, "a level number", out var v, out error)) return false;
+                    if (!Int(v, 0, out var n)) return Fail(out error, $"--level needs a level number of 0 or more, got '{v}'");
+                    options = options with { Level = n };
+                    break;
+                }
+                case "--stress":
+                {
+                    if (!Value(args, ref i, name, inline, "a number of units", out var v, out error)) return false;
+                    if (!Int(v, 1, out var n)) return Fail(out error, $"--stress needs a number of units of at least 1, got '{v}'");
+                    options = options with { Stress = n };
+                    break;
+                }
+                default:
+                    return Fail(out error, $"unknown option '{name}'");
+            }
+        }
+
+        if (options.Headless && options.Screenshot is not null)
+            return Fail(out error, "--screenshot needs a window and cannot be combined with --headless");
+        if (options.Gallery && options.Stress is not null)
+            return Fail(out error, "--gallery and --stress each choose the start scene; use only one");
+        return true;
+    }
+
+    private static bool Fail(out string error, string message)
+    {
+        error = message;
+        return false;
+    }
+
+    private static bool Flag(string name, string? inline, out string error)
+    {
+        error = "";
+        return inline is null || Fail(out error, $"{name} takes no value, got '{inline}'");
+    }
+
+    private static bool Value(IReadOnlyList<string> args, ref int i, string name, string? inline, string what, out string value, out string error)
+    {
+        error = "";
+        if (inline is not null) value = inline;
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+        else
+        {
+            value = "";
+            return Fail(out error, $"{name} needs {what}");
+        }
+        return value.Length > 0 || Fail(out error, $"{name} needs {what}, got an empty value");
+    }
+
+    private static bool Int(string text, int min, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;
+
+    private static bool WindowSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && Int(text[..x], MinWindow, out width) && width <= MaxWindow
+            && Int(text[(x + 1)..], MinWindow, out height) && height <= MaxWindow;
+    }
+}

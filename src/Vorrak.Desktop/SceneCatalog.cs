@@ -1,0 +1,48 @@
+using Vorrak.Desktop.Gallery;
+using Vorrak.Desktop.Stress;
+using Vorrak.Desktop.TitleCard;
+
+namespace Vorrak.Desktop;
+
+/// <summary>
+/// The start scenes the executable can open, by name; the command line picks one
+/// (<see cref="DesktopOptions.StartScene"/>). Other parts plug in here: the game replaces
+/// <see cref="Default"/>, the gallery and the stress test add theirs in <see cref="CreateDefault"/>.
+/// </summary>
+public sealed class SceneCatalog
+{
+    public const string Default = "default";
+    public const string Gallery = "gallery";
+    public const string Stress = "stress";
+
+    /// <summary>Which drawing path the stress scene measures (baked textures won the measurement).</summary>
+    internal static bool StressBaked = Environment.GetEnvironmentVariable("VORRAK_STRESS_SHAPES") != "1";
+
+    private readonly Dictionary<string, Action<StartContext>> builders = new(StringComparer.Ordinal);
+
+    /// <summary>Checks every content file for <c>--validate-content</c>; returns the exit status.</summary>
+    public Func<StartContext, int>? ContentValidator { get; set; }
+
+    /// <summary>The catalog of this build.</summary>
+    public static SceneCatalog CreateDefault()
+    {
+        var catalog = new SceneCatalog();
+        // Until the game's own start scene exists, a title card drawn through the draw list.
+        catalog.Register(Default, TitleCardScene.Build);
+        catalog.Register(Gallery, static _ => GalleryScene.Build());
+        catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
+        return catalog;
+    }
+
+    public SceneCatalog Register(string name, Action<StartContext> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(builder);
+        builders[name] = builder;
+        return this;
+    }
+
+    public bool TryGet(string name, out Action<StartContext> builder) => builders.TryGetValue(name, out builder!);
+
+    public IEnumerable<string> Names => builders.Keys;
+}

@@ -1,0 +1,65 @@
+using Vorrak.Desktop;
+
+namespace Vorrak.Tests.Desktop;
+
+public sealed class OptionParserTests
+{
+    public static TheoryData<string[], Func<DesktopOptions, bool>> GoodLines => new()
+    {
+        { [], o => !o.Headless && o.Frames is null && o.WindowWidth == 540 && o.WindowHeight == 960 && o.StartScene == SceneCatalog.Default },
+        { ["--headless", "--frames", "600"], o => o.Headless && o.Frames == 600 },
+        { ["--frames=5"], o => o.Frames == 5 },
+        { ["--window", "720x1280"], o => o.WindowWidth == 720 && o.WindowHeight == 1280 },
+        { ["--window=1080X1920"], o => o.WindowWidth == 1080 && o.WindowHeight == 1920 },
+        { ["--seed", "-7"], o => o.Seed == -7 },
+        { ["--data-dir", "some/dir"], o => o.DataDirectory == "some/dir" },
+        { ["--screenshot", "out/a.png", "--frames", "10"], o => o.Screenshot == "out/a.png" && o.Frames == 10 },
+        { ["--level", "0", "--autoplay"], o => o.Level == 0 && o.Autoplay },
+        { ["--validate-content"], o => o.ValidateContent },
+        { ["--gallery"], o => o.StartScene == SceneCatalog.Gallery },
+        { ["--stress", "2000"], o => o.Stress == 2000 && o.StartScene == SceneCatalog.Stress },
+        { ["--stats", "--frames", "1", "--frames", "2"], o => o.Stats && o.Frames == 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void GoodCommandLinesParse(string[] args, Func<DesktopOptions, bool> check)
+    {
+        Assert.True(OptionParser.TryParse(args, out var options, out var error), error);
+        Assert.True(check(options), $"unexpected options for '{string.Join(' ', args)}': {options}");
+    }
+
+    [Theory]
+    [InlineData("--frames", new[] { "--frames" })]
+    [InlineData("--frames", new[] { "--frames", "0" })]
+    [InlineData("--frames", new[] { "--frames", "abc" })]
+    [InlineData("--frames", new[] { "--frames", "-3" })]
+    [InlineData("--frames", new[] { "--frames", "1.5" })]
+    [InlineData("--frames", new[] { "--frames", "--headless" })]
+    [InlineData("--frames", new[] { "--frames=" })]
+    [InlineData("--window", new[] { "--window", "540" })]
+    [InlineData("--window", new[] { "--window", "10x10" })]
+    [InlineData("--window", new[] { "--window", "540x" })]
+    [InlineData("--window", new[] { "--window", "axb" })]
+    [InlineData("--window", new[] { "--window", "99999x960" })]
+    [InlineData("--seed", new[] { "--seed", "x" })]
+    [InlineData("--seed", new[] { "--seed", "99999999999" })]
+    [InlineData("--level", new[] { "--level", "-1" })]
+    [InlineData("--stress", new[] { "--stress", "0" })]
+    [InlineData("--bogus", new[] { "--bogus" })]
+    [InlineData("extra", new[] { "extra" })]
+    [InlineData("--headless", new[] { "--headless=yes" })]
+    [InlineData("--screenshot", new[] { "--headless", "--screenshot", "a.png" })]
+    [InlineData("--gallery", new[] { "--gallery", "--stress", "10" })]
+    public void BadCommandLineExitsWithStatusTwoAndOneLineNamingTheOption(string culprit, string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var status = DesktopApp.Run(args, output, errors, SceneCatalog.CreateDefault());
+        Assert.Equal(DesktopApp.ExitUsage, status);
+        Assert.Equal("", output.ToString());
+        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(culprit, lines[0]);
+    }
+}
