@@ -115,14 +115,7 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
     public static void SwitchMediation(MediationTypes type)
     {
         if (instance is not { } s) return;
-        s.DestroyMediation();
-        s.isInitialized = false;
-        var next = Mediations.Mediation.CreateMediation(type);
-        s.mediation = next;
-        next?.WhenInitialized(() =>
-        {
-            if (s.mediation == next) s.MarkInitialized();
-        });
+        s.ReplaceMediation(Mediations.Mediation.CreateMediation(type));
     }
 
     /// <summary>Unix time now, whole seconds, UTC.</summary>
@@ -278,6 +271,18 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
         }
     }
 
+    private void ReplaceMediation(Mediation? next)
+    {
+        DestroyMediation();
+        isInitialized = false;
+        mediation = next;
+        next?.WhenInitialized(() =>
+        {
+            // A mediation replaced before it started must not mark its successor started.
+            if (mediation == next) MarkInitialized();
+        });
+    }
+
     private void DestroyMediation()
     {
         if (mediation is not { } m) return;
@@ -307,5 +312,15 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
 
         /// <summary>Replaces the Unix clock (seconds) for this host.</summary>
         public static Func<long>? Clock { get; set; }
+
+        /// <summary>
+        /// Puts a mediation made outside the settings' types (an ad network's platform component, a
+        /// test double) in place of the current one, as <see cref="EasyAdvertisement.SwitchMediation"/> does.
+        /// </summary>
+        public static void UseMediation(Mediation mediation)
+        {
+            ArgumentNullException.ThrowIfNull(mediation);
+            if (instance is { } s) s.ReplaceMediation(mediation);
+        }
     }
 }
