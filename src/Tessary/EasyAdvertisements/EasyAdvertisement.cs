@@ -3,9 +3,9 @@ using Engine.Tweening;
 using Tessary.Core;
 using Tessary.Core.DesignPatterns;
 using Tessary.Core.Saves;
-using Tessary.EasyAdvertisements.Internals;
 using Tessary.EasyAdvertisements.Mediations;
 using Tessary.EasyAppPrivacies;
+using Tessary.EasyTouches;
 
 namespace Tessary.EasyAdvertisements;
 
@@ -65,7 +65,7 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
     private readonly List<Action> whenInitialized = new();
 
     private TweenHandle bannerDelay;
-    private Action? restartIdleClock;
+    private Action<Finger>? fingerHeld;
     private Action<bool>? idleInterstitialDone;
 
     private static ProjectSettingsEasyAdvertisement Settings => ProjectSettings.InstanceOrDefault.EasyAdvertisement;
@@ -182,8 +182,9 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
     protected override void Start()
     {
         EnsureSave();
-        restartIdleClock ??= RestartIdleClock;
-        AdvertisementHooks.SubscribeHeld(restartIdleClock);
+        // A finger held on the screen is the player's activity that postpones an idle interstitial.
+        fingerHeld ??= _ => RestartIdleClock();
+        if (EasyTouch.Instance is { } touch) touch.OnHeld += fingerHeld;
         RestartIdleClock();
         // Ads start once the player's consent is settled; without the privacy service, at once.
         if (EasyAppPrivacy.Instance is not null) EasyAppPrivacy.WhenConsentDone(Initialize);
@@ -192,7 +193,7 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
 
     protected override void OnDestroy()
     {
-        if (restartIdleClock is not null) AdvertisementHooks.UnsubscribeHeld(restartIdleClock);
+        if (fingerHeld is not null && EasyTouch.HasInstance) EasyTouch.Instance!.OnHeld -= fingerHeld;
         bannerDelay.Kill();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessary.Analytics;
 using Tessary.EasyAdvertisements;
 using Tessary.EasyAdvertisements.Mediations;
@@ -264,6 +265,21 @@ public sealed class EasyAdvertisementTests
         Assert.Equal(2, EasyAdvertisement.EasyAdvertisementSave.InterstitialWatched);
         f.Frames();
         Assert.Contains(("Interstitial", "Show", "Idle"), f.AdEvents());
+    }
+
+    [Fact]
+    public void AFingerHeldOnTheScreenPostponesTheIdleInterstitial()
+    {
+        using var f = AdFixture.Start("\"idleInterstitialEvery\": 20, \"showInterstitialEvery\": 0");
+        EasyAdvertisement.EnableIdleInterstitial("Idle");
+        f.Host.Input.Simulated.Press(0, new Vector2(100, 100));
+        f.Frames(60 * 25);
+        Assert.Equal(0, EasyAdvertisement.EasyAdvertisementSave!.InterstitialWatched);
+        f.Host.Input.Simulated.Release(0);
+        f.Frames(60 * 19);
+        Assert.Equal(0, EasyAdvertisement.EasyAdvertisementSave.InterstitialWatched);
+        f.Frames(60 * 2);
+        Assert.Equal(1, EasyAdvertisement.EasyAdvertisementSave.InterstitialWatched);
     }
 
     [Fact]
