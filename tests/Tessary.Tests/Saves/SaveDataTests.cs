@@ -134,11 +134,13 @@ public sealed class SaveDataTests
         Assert.Single(fx.FilesMatching(".bak"));
 
         record.coins = 99;
+        record.lastReward = "chest";
         record.Save(false); // queued, then deleted: it must not bring the old state back
         record.Delete();
         fx.Settle();
         Assert.Empty(fx.FilesMatching(".easysave"));
         Assert.Equal(0, record.coins);
+        Assert.Null(record.lastReward);
         Assert.Equal(["Knight"], record.unlocked);
 
         record.coins = 6;

@@ -49,7 +49,7 @@ public sealed class SaveFileFormatTests
         Assert.All(lines, l => Assert.Matches("^[0-9a-f]+$", l));
         Assert.Equal("{\"Version\":2,\"SaveName\":\"DefaultPlayerSave\",\"PrettyName\":\"DefaultPlayerSave\"}",
             SaveUtility.ConvertHexToAscii(lines[0]));
-        Assert.Equal("{\"coins\":12,\"currentLevel\":1,\"speed\":1.5,\"title\":\"é\\\"<\",\"unlocked\":[\"Knight\"],\"nested\":{\"a\":7,\"b\":false}}",
+        Assert.Equal("{\"coins\":12,\"currentLevel\":1,\"speed\":1.5,\"title\":\"é\\\"<\",\"unlocked\":[\"Knight\"],\"nested\":{\"a\":7,\"b\":false},\"lastReward\":null}",
             SaveUtility.ConvertHexToAscii(lines[1]));
     }
 

@@ -160,7 +160,7 @@ public sealed class SaveManagerTests
         record.coins = 2; // changed on the main thread while the bytes are on their way
 
         storage.Gate.Set();
-        Assert.True(fx.Manager.Writer.WaitForWrites(TimeSpan.FromSeconds(5)));
+        Assert.True(fx.Manager.Writer!.WaitForWrites(TimeSpan.FromSeconds(5)));
         Assert.True(record.IsSaving); // the outcome waits for the main thread
         fx.Host.RunFrames(1);
         Assert.False(record.IsSaving);

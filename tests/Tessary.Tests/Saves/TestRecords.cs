@@ -10,6 +10,7 @@ public sealed class Progress : SaveData<Progress>
     public string title = "Knight";
     public List<string> unlocked = ["Knight"];
     public Nested nested = new();
+    public string? lastReward;
 
     // Properties: bookkeeping for the tests, never persisted.
     public int Loads { get; private set; }

@@ -13,6 +13,8 @@ internal static class SaveEncoder
 {
     [ThreadStatic] private static ArrayBufferWriter<byte>? json;
     [ThreadStatic] private static Utf8JsonWriter? jsonWriter;
+    [ThreadStatic] private static char[]? chars;
+    [ThreadStatic] private static byte[]? bigEndian;
 
     /// <summary>Line 1 and its line feed, computed once per record.</summary>
     public static byte[] HeaderLine(string saveName, string prettyName)
@@ -25,31 +27,29 @@ internal static class SaveEncoder
     }
 
     /// <summary>The whole file in <paramref name="buffer"/>[0..length), rented from <paramref name="writer"/> when there is one.</summary>
+    /// <remarks>
+    /// The hex form is of UTF-16 units, most significant digit first: that is the hex of the text's
+    /// big-endian UTF-16 bytes. Each step is a vectorised library routine, so the cost stays low
+    /// even before the JIT has optimised this rarely run code.
+    /// </remarks>
     public static void Encode(byte[] headerLine, object record, SaveWriter? writer, out byte[] buffer, out int length)
     {
         var utf8 = SerializeUtf8(record);
-        if (Ascii.IsValid(utf8))
-        {
-            length = headerLine.Length + SaveFileFormat.HexLength(utf8.Length);
-            buffer = writer?.RentBuffer(length) ?? new byte[length];
-            headerLine.CopyTo(buffer, 0);
-            SaveFileFormat.WriteHexAscii(utf8, buffer.AsSpan(headerLine.Length));
-            return;
-        }
-        // Non-ASCII text: the hex form is of UTF-16 units, so go through chars.
-        var chars = ArrayPool<char>.Shared.Rent(Encoding.UTF8.GetMaxCharCount(utf8.Length));
-        try
-        {
-            var count = Encoding.UTF8.GetChars(utf8, chars);
-            length = headerLine.Length + SaveFileFormat.HexLength(count);
-            buffer = writer?.RentBuffer(length) ?? new byte[length];
-            headerLine.CopyTo(buffer, 0);
-            SaveFileFormat.WriteHex(chars.AsSpan(0, count), buffer.AsSpan(headerLine.Length));
-        }
-        finally
-        {
-            ArrayPool<char>.Shared.Return(chars);
-        }
+        var text = Scratch(ref chars, Encoding.UTF8.GetMaxCharCount(utf8.Length));
+        var count = Encoding.UTF8.GetChars(utf8, text);
+        var units = Scratch(ref bigEndian, count * 2);
+        var unitBytes = Encoding.BigEndianUnicode.GetBytes(text.AsSpan(0, count), units);
+        length = headerLine.Length + SaveFileFormat.HexLength(count);
+        buffer = writer?.RentBuffer(length) ?? new byte[length];
+        headerLine.CopyTo(buffer, 0);
+        if (!Convert.TryToHexStringLower(units.AsSpan(0, unitBytes), buffer.AsSpan(headerLine.Length), out _))
+            throw new InvalidOperationException("The save buffer is too small for its hex form.");
+    }
+
+    private static T[] Scratch<T>(ref T[]? array, int minimumLength)
+    {
+        if (array is null || array.Length < minimumLength) array = new T[Math.Max(minimumLength, 1024)];
+        return array;
     }
 
     private static ReadOnlySpan<byte> SerializeUtf8(object record)

@@ -28,12 +28,6 @@ internal static class SaveFileFormat
         for (var i = 0; i < text.Length; i++) WriteUnit(text[i], destination.Slice(i * 4, 4));
     }
 
-    /// <summary>Same for ASCII text given as bytes (one byte is one UTF-16 unit).</summary>
-    public static void WriteHexAscii(ReadOnlySpan<byte> ascii, Span<byte> destination)
-    {
-        for (var i = 0; i < ascii.Length; i++) WriteUnit(ascii[i], destination.Slice(i * 4, 4));
-    }
-
     private static void WriteUnit(int unit, Span<byte> four)
     {
         four[0] = HexDigits[(unit >> 12) & 0xF];

@@ -70,10 +70,11 @@ internal static class SaveJson
     /// <summary>
     /// Fills <paramref name="target"/>'s persisted fields from a JSON object. All or nothing: the
     /// text is read completely into a fresh record first, so a bad value leaves every field as it
-    /// was. Fields the JSON does not mention keep their values, and a JSON null never replaces a
-    /// value (a corrupt file must not plant nulls where the code expects a list or a string).
+    /// was. Fields the JSON does not mention keep their values. Unless <paramref name="exact"/>, a
+    /// JSON null never replaces a value (a damaged file must not plant nulls where the code expects
+    /// a list or a string); copies between records are exact.
     /// </summary>
-    public static bool TryPopulate(object target, string json, out string error)
+    public static bool TryPopulate(object target, string json, out string error, bool exact = false)
     {
         var type = target.GetType();
         try
@@ -94,7 +95,7 @@ internal static class SaveJson
             {
                 if (!document.RootElement.TryGetProperty(name, out _)) continue;
                 var value = field.GetValue(fresh);
-                if (value is null) continue;
+                if (value is null && !exact) continue;
                 field.SetValue(target, value);
             }
             error = string.Empty;
@@ -110,7 +111,7 @@ internal static class SaveJson
     /// <summary>Copies every persisted field through JSON, so the copy shares no list or nested record.</summary>
     public static void CopyInto(object source, object target)
     {
-        if (!TryPopulate(target, Serialize(source), out var error))
+        if (!TryPopulate(target, Serialize(source), out var error, exact: true))
             throw new InvalidOperationException($"A {source.GetType().Name} could not be copied through JSON: {error}");
     }
 

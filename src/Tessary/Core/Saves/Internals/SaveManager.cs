@@ -28,6 +28,7 @@ public sealed partial class SaveManager : SingletonAutoInitialize<SaveManager>
     private readonly List<SaveWriteResult> completed = new();
     private SaveStorage storage = SaveStorage.Default;
     private SaveWriter? writer;
+    private bool writerStopped;
     private Action? drainOnQuit;
     private bool processingCompletions;
 
@@ -38,7 +39,8 @@ public sealed partial class SaveManager : SingletonAutoInitialize<SaveManager>
 
     internal SaveStorage Storage => storage;
 
-    internal SaveWriter Writer => writer ??= new SaveWriter(storage);
+    /// <summary>The writer thread's front; none once the manager is going away (saves are then written at once).</summary>
+    internal SaveWriter? Writer => writerStopped ? null : writer ??= new SaveWriter(storage);
 
     /// <summary>Writes handed to the writer whose outcome has not reached their record yet.</summary>
     internal int WritesInFlight => writer?.InFlight ?? 0;
@@ -67,6 +69,7 @@ public sealed partial class SaveManager : SingletonAutoInitialize<SaveManager>
     protected override void OnDestroy()
     {
         DrainPendingSaves();
+        writerStopped = true;
         writer?.Dispose();
         if (drainOnQuit is not null && EngineHost.HasCurrent) Application.quitting -= drainOnQuit;
     }

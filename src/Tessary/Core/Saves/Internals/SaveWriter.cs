@@ -6,7 +6,7 @@ namespace Tessary.Core.Saves.Internals;
 /// The one thread that puts save files on the disk. The main thread hands it finished bytes (the
 /// record was serialised at flush time, so the record itself is never touched here) and later
 /// collects the outcomes with <see cref="TakeCompleted"/>; records only ever change on the main thread.
-/// Buffers are recycled so a warm flush allocates nothing.
+/// The file buffers are recycled, so a save does not allocate its bytes afresh.
 /// </summary>
 internal sealed class SaveWriter : IDisposable
 {
