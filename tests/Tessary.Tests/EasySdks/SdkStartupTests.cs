@@ -180,12 +180,15 @@ public sealed class SdkStartupTests
     }
 
     [Fact]
-    public void DesignEventBeforeTheLibraryStartedIsDroppedWithAWarning()
+    public void EventsBeforeALibraryStartedAreDroppedWithOneWarning()
     {
         using var f = new ServiceFixture(null, null, typeof(SaveManager));
         GameAnalytics.NewDesignEvent("Early");
+        GameAnalytics.NewDesignEvent("Later");
         FirebaseAnalytics.LogEvent("Early");
+        FirebaseAnalytics.LogEvent("Later");
         Assert.Equal(2, f.Log.Warnings.Count(w => w.Contains("\"Early\"") && w.Contains("dropped")));
+        Assert.DoesNotContain(f.Log.Warnings, w => w.Contains("Later"));
         Assert.Empty(f.GameAnalyticsLines());
     }
 }
