@@ -14,6 +14,10 @@ public static class FlowSeams
     {
         internal static EnemyWalls? Instance => null;
         internal int CurrentWall => 0;
+        internal float CurrentLife => 0f;
+        internal float MaxLife => 0f;
+        internal void ResetLevel() { }
+        internal void StartWave() { }
         internal int KnightSpawns => 0;
         internal int BarbarianSpawns => 0;
         internal int GoblinSpawns => 0;
@@ -54,6 +58,7 @@ public static class FlowSeams
         internal int TotalArcherSpawns => 0;
         internal void InitializeAnalyticsData() { }
         internal void ResetAnalyticsData() { }
+        internal void ClearGhosts() { }
     }
 
     public static class ObstacleCounters

@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Tessary.Core.DesignPatterns;
 using Tessary.EasyLevels;
 using Tessary.EasyLevels.LevelSequences;
+using Tessary.VaveDes.Transitions;
 using Uis;
 using CameraManager = Games.FlowSeams.CameraManager;
 
@@ -63,7 +64,7 @@ public partial class Game : Singleton<Game>
     protected override void Start()
     {
         EasyAnalytics.Event("AppStart");
-        SplashScreen.Instance?.Show();
+        SplashScreen.Instance?.Show(null, Immediate.Create(0f));
         CameraManager.Instance?.ResetCamera();
         Currency.Instance?.Show();
         MainMenu.Instance?.Show();

@@ -1,10 +1,109 @@
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Games;
+using Tessary.VaveDes;
+using UI;
+
 namespace Uis;
 
-/// <summary>The bush curtain between the menu and a battle.</summary>
-public class BushTransition : UiStandIn<BushTransition>
+/// <summary>
+/// The bush curtain between the menu and a battle. Each operation moves every bush and reports
+/// once the last one has finished; a newer operation replaces the pending report. While the
+/// bushes cover the screen a tip is shown.
+/// </summary>
+public class BushTransition : Ui<BushTransition>
 {
-    public void DeployBushes(Action? callback) => callback?.Invoke();
-    public void DeployBushesImmediate() { }
-    public void HideBushes(Action? callback) => callback?.Invoke();
-    public void HideUI(Action? callback) => callback?.Invoke();
+    public const float TipFadeDuration = 0.5f;
+    public const float TipDelay = 0.5f;
+
+    public List<BushMovement> bushMovements = new();
+    public CanvasGroup? canvasGroup;
+    public SceneObject? triangleTuto;
+    public SceneObject? archerTuto;
+    private Action? callback;
+    private int validations;
+    private TweenHandle tipTween;
+
+    /// <summary>Bushes that have finished the current move.</summary>
+    public int Validations => validations;
+
+    protected override void OnShowEnd()
+    {
+        base.OnShowEnd();
+        for (var i = 0; i < bushMovements.Count; i++) bushMovements[i].UpdateDeployedBush();
+    }
+
+    /// <summary>The bushes close over the screen; <paramref name="onDone"/> once all are in.</summary>
+    public void DeployBushes(Action? onDone)
+    {
+        Begin(onDone);
+        for (var i = 0; i < bushMovements.Count; i++) bushMovements[i].DeployBush(ValidateCallback);
+    }
+
+    /// <summary>The bushes are put in their closed place at once.</summary>
+    public void DeployBushesImmediate()
+    {
+        for (var i = 0; i < bushMovements.Count; i++) bushMovements[i].UpdateDeployedBush();
+    }
+
+    /// <summary>The tip fades, then the bushes withdraw; <paramref name="onDone"/> once all are out.</summary>
+    public void HideBushes(Action? onDone)
+    {
+        Begin(onDone);
+        tipTween.Kill();
+        if (canvasGroup is { } group)
+        {
+            group.alpha = 1f;
+            tipTween = Tween.To(() => group.alpha, value => group.alpha = value, 0f, TipFadeDuration)
+                .SetEase(Ease.Linear).OnComplete(WithdrawBushes);
+        }
+        else WithdrawBushes();
+    }
+
+    /// <summary>The bushes close over the menus, then the tip fades in; <paramref name="onDone"/> once all bushes are in and have waited.</summary>
+    public void HideUI(Action? onDone)
+    {
+        Begin(onDone);
+        for (var i = 0; i < bushMovements.Count; i++) bushMovements[i].HideUI(ValidateCallback);
+        Tween.DelayedCall(TipDelay, ShowTip, ignoreTimeScale: true);
+    }
+
+    /// <summary>One bush has finished; the last one runs the pending callback.</summary>
+    public void ValidateCallback()
+    {
+        validations++;
+        if (validations == bushMovements.Count) callback?.Invoke();
+    }
+
+    private void Begin(Action? onDone)
+    {
+        validations = 0;
+        callback = onDone;
+        // With no bush nothing would ever report.
+        if (bushMovements.Count == 0) Tween.DelayedCall(0f, ValidateEmpty, ignoreTimeScale: true);
+    }
+
+    private void ValidateEmpty()
+    {
+        if (bushMovements.Count == 0) callback?.Invoke();
+    }
+
+    private void WithdrawBushes()
+    {
+        for (var i = 0; i < bushMovements.Count; i++) bushMovements[i].HideBush(ValidateCallback);
+    }
+
+    private void ShowTip()
+    {
+        tipTween.Kill();
+        if (canvasGroup is { } group)
+        {
+            group.alpha = 0f;
+            tipTween = Tween.To(() => group.alpha, value => group.alpha = value, 1f, TipFadeDuration).SetEase(Ease.Linear);
+        }
+        var archer = (Game.Instance?.GetCurrentLevel() ?? 0) != 0 && GameRandom.Range(0, 2) == 1;
+        triangleTuto?.SetActive(!archer);
+        archerTuto?.SetActive(archer);
+    }
 }

@@ -1,16 +1,46 @@
+using System.Globalization;
+using Engine.Tweening;
+using Engine.UI;
 using Games;
+using Tessary.VaveDes;
 
 namespace Uis;
 
-/// <summary>The coin counter.</summary>
-public class Currency : UiStandIn<Currency>
+/// <summary>The coin counter: counts up or down to the player's coins.</summary>
+public class Currency : Ui<Currency>
 {
-    private int shownAmount;
+    public const float CountDuration = 1f;
 
-    /// <summary>The number the counter now shows.</summary>
-    public int ShownAmount => shownAmount;
+    /// <summary>The counter; the number it shows is the counter's current value.</summary>
+    public Text? amountText;
 
-    public void UpdateCurrency() => UpdateCurrencyImmediate();
+    private TweenHandle countTween;
 
-    public void UpdateCurrencyImmediate() => shownAmount = Game.Instance?.PlayerSave.Coins ?? 0;
+    /// <summary>The number the counter shows now (0 when it shows no number).</summary>
+    public int ShownAmount =>
+        amountText is not null && int.TryParse(amountText.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    protected override void OnShowStart()
+    {
+        base.OnShowStart();
+        UpdateCurrencyImmediate();
+    }
+
+    /// <summary>Counts from the shown number to the player's coins over one second.</summary>
+    public void UpdateCurrency()
+    {
+        if (amountText is null) return;
+        countTween.Kill();
+        var text = amountText;
+        countTween = Tween.Value(ShownAmount, Coins, CountDuration,
+            value => text.text = ((int)value).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void UpdateCurrencyImmediate()
+    {
+        countTween.Kill();
+        if (amountText is not null) amountText.text = Coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static int Coins => Game.Instance?.PlayerSave.Coins ?? 0;
 }

@@ -1,13 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Games;
+using Tessary.VaveDes;
+
 namespace Uis;
 
-/// <summary>The level number and the row of ten markers.</summary>
-public class LevelProgression : UiStandIn<LevelProgression>
+/// <summary>The level number and a row of ten markers showing where the level stands in its group of ten.</summary>
+public class LevelProgression : Ui<LevelProgression>
 {
+    public const int MarkerCount = 10;
+    public const float CursorMoveDuration = 0.5f;
+
+    public Text? levelNumber;
+    public List<RectTransform> levelsDone = new();
+    public RectTransform? cursor;
     public bool updateAtDisplay;
 
+    /// <summary>Asks for the cursor to be placed at once the next time the screen has shown.</summary>
     public void UpdateAtDisplay() => updateAtDisplay = true;
 
-    public void SetProgression() { }
+    protected override void OnShowStart()
+    {
+        base.OnShowStart();
+        Progression();
+    }
 
-    public void UpdateProgression() { }
+    protected override void OnShowEnd()
+    {
+        base.OnShowEnd();
+        if (!updateAtDisplay) return;
+        SetProgression();
+        updateAtDisplay = false;
+    }
+
+    /// <summary>The number and the markers, with the cursor placed at once.</summary>
+    public void SetProgression()
+    {
+        var x = Progression();
+        if (cursor is not null && x is { } target) cursor.position = new Vector3(target, cursor.position.Y, 0f);
+    }
+
+    /// <summary>The number and the markers, with the cursor sliding to its marker.</summary>
+    public void UpdateProgression()
+    {
+        var x = Progression();
+        if (cursor is not null && x is { } target)
+            cursor.DoMove(new Vector3(target, cursor.position.Y, 0f), CursorMoveDuration);
+    }
+
+    /// <summary>Writes the number and the markers; returns the x of the current level's marker, if it exists.</summary>
+    private float? Progression()
+    {
+        var n = Game.Instance?.PlayerSave.CurrentLevel ?? 0;
+        var slot = n % MarkerCount;
+        if (levelNumber is not null) levelNumber.text = "Level " + (n + 1).ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < levelsDone.Count; i++) levelsDone[i].sceneObject.SetActive(i <= slot);
+        return slot >= 0 && slot < levelsDone.Count ? levelsDone[slot].position.X : null;
+    }
 }

@@ -1,7 +1,55 @@
+using Engine.Tweening;
+using SmartTimes;
+using Tessary.VaveDes;
+using Tessary.VaveDes.Transitions;
+
 namespace Uis;
 
-/// <summary>The start-up screen; it stays up for a minimum time before it lets itself be hidden.</summary>
-public class SplashScreen : UiStandIn<SplashScreen>
+/// <summary>
+/// The start-up screen. Its progress creeps towards full over <see cref="progressionFakeTime"/>
+/// while the pools fill, and once asked to hide it still stays up until <see cref="minTime"/>
+/// seconds after it appeared.
+/// </summary>
+public class SplashScreen : Ui<SplashScreen>
 {
     public float minTime = 2f;
+    public float showAt = float.NegativeInfinity;
+    public float progressionFakeTime = 5f;
+    public bool completed;
+    public float progression;
+    public float progressionTarget;
+
+    public float Progression => progression;
+
+    protected override void OnShowStart()
+    {
+        base.OnShowStart();
+        completed = false;
+        progression = 0f;
+        showAt = SmartTime.Current;
+    }
+
+    /// <summary>Every frame: the target follows the clock, the shown progress eases after it.</summary>
+    protected override void Update()
+    {
+        var t = (SmartTime.Current - showAt) / (completed ? minTime : progressionFakeTime);
+        progressionTarget = t < 0f ? 0f : MathF.Min(t, 1f);
+        progression += (progressionTarget - progression) * progressionTarget;
+    }
+
+    public override void Hide(Action? callback = null, Transition? transition = null, bool previousTransitionCallback = true, bool autoBlock = true) =>
+        Hide(null, callback, transition, false, autoBlock);
+
+    /// <summary>Hides once the minimum time is over; <paramref name="callbackOnHide"/> runs just before the hide starts.</summary>
+    public void Hide(Action? callbackOnHide, Action? callback, Transition? transition, bool previousTransitionCallback, bool autoBlock)
+    {
+        completed = true;
+        var wait = MathF.Max(0f, showAt + minTime - SmartTime.Current);
+        Tween.DelayedCall(wait, () =>
+        {
+            callbackOnHide?.Invoke();
+            // The splash passes its own flag on as the previous-transition flag and always blocks.
+            base.Hide(callback, transition, autoBlock, true);
+        }, ignoreTimeScale: true);
+    }
 }

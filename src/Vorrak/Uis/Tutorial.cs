@@ -1,10 +1,18 @@
 using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
 using Games;
+using Tessary.VaveDes;
+using EnemyWalls = Games.FlowSeams.EnemyWalls;
 
 namespace Uis;
 
-/// <summary>The tutorial layer: the explanation panels, the pointing hand and the continue button.</summary>
-public class Tutorial : UiStandIn<Tutorial>
+/// <summary>
+/// The tutorial layer: eleven explanation panels, a hand that points from a unit card to the
+/// field, and the button that closes a panel and lets the battle go on.
+/// </summary>
+public class Tutorial : Ui<Tutorial>
 {
     public enum TutoPanels
     {
@@ -22,21 +30,113 @@ public class Tutorial : UiStandIn<Tutorial>
         None = 11,
     }
 
+    public const float HandDuration = 3f;
+
+    public CanvasGroup? tutoHand;
+    public Transform? handPosition;
+    public AnimationCurve? curve;
+    public SceneObject? defensePanel;
+    public SceneObject? attackPanel;
+    public SceneObject? letsgoPanel;
+    public SceneObject? bombPanel;
+    public SceneObject? towerPanel;
+    public SceneObject? meteorPanel;
+    public SceneObject? knightPanel;
+    public SceneObject? barbarianPanel;
+    public SceneObject? goblinPanel;
+    public SceneObject? archerPanel;
+    public SceneObject? chartPanel;
+    public Vector3 startPoint;
+    public Vector3 endPoint;
+
+    private TweenHandle positionTween;
+    private TweenHandle colorTween;
     private bool tutoDisplayed;
 
+    /// <summary>A panel is up (also for <see cref="TutoPanels.None"/>, which shows nothing).</summary>
     public bool TutoDisplayed => tutoDisplayed;
 
-    public void ShowTuto(Vector3 start, Vector3 end) { }
+    /// <summary>The hand is moving between two points.</summary>
+    public bool HandShown => positionTween.IsActive;
 
-    public void HideTuto() { }
+    protected override void OnShowStart()
+    {
+        base.OnShowStart();
+        tutoDisplayed = false;
+    }
 
-    public void ShowTutoPanel(TutoPanels panel) => tutoDisplayed = true;
+    protected override void OnHideEnd()
+    {
+        base.OnHideEnd();
+        tutoDisplayed = false;
+    }
 
-    public void HideTutoPanel() => tutoDisplayed = false;
+    /// <summary>The hand travels from <paramref name="start"/> to <paramref name="end"/> and fades in, over and over.</summary>
+    public void ShowTuto(Vector3 start, Vector3 end)
+    {
+        startPoint = start;
+        endPoint = end;
+        positionTween.Kill();
+        colorTween.Kill();
+        if (handPosition is not null)
+        {
+            handPosition.position = start;
+            positionTween = handPosition.DoMove(end, HandDuration).SetEase(Ease.InOutCirc).SetLoops(-1, LoopType.Restart);
+        }
+        if (tutoHand is { } hand)
+        {
+            var fade = Tween.To(() => hand.alpha, value => hand.alpha = value, 1f, HandDuration).SetLoops(-1, LoopType.Restart);
+            colorTween = curve is not null ? fade.SetEase(curve) : fade;
+        }
+    }
 
+    public void HideTuto()
+    {
+        positionTween.Kill();
+        colorTween.Kill();
+        if (tutoHand is not null) tutoHand.alpha = 0f;
+    }
+
+    public void ShowTutoPanel(TutoPanels panel)
+    {
+        tutoDisplayed = true;
+        PanelOf(panel)?.SetActive(true);
+    }
+
+    public void HideTutoPanel()
+    {
+        tutoDisplayed = false;
+        for (var p = TutoPanels.Defense; p < TutoPanels.None; p++) PanelOf(p)?.SetActive(false);
+    }
+
+    /// <summary>The panel's continue button: the battle resumes and the pause counts as done.</summary>
     public void ResumeGame()
     {
-        Game.Instance?.ResumeGame();
-        VorrakSceneLevel.Instance?.DOAPause();
+        var game = Game.Instance;
+        game?.ResumeGame();
+        var level = VorrakSceneLevel.Instance;
+        if (level is { IsTuto: true }) game?.PassTutoStep();
+        EnemyWalls.Instance?.StartWave();
+        level?.DOAPause();
     }
+
+    /// <summary>A panel button that makes every unit card usable.</summary>
+    public void EnableButtons() => Units.Instance?.EnableButtons();
+
+    /// <summary>The panel object shown for <paramref name="panel"/>; none for <see cref="TutoPanels.None"/>.</summary>
+    public SceneObject? PanelOf(TutoPanels panel) => panel switch
+    {
+        TutoPanels.Defense => defensePanel,
+        TutoPanels.Attack => attackPanel,
+        TutoPanels.Letsgo => letsgoPanel,
+        TutoPanels.Bomb => bombPanel,
+        TutoPanels.Tower => towerPanel,
+        TutoPanels.Meteor => meteorPanel,
+        TutoPanels.Knight => knightPanel,
+        TutoPanels.Barbarian => barbarianPanel,
+        TutoPanels.Goblin => goblinPanel,
+        TutoPanels.Archer => archerPanel,
+        TutoPanels.Chart => chartPanel,
+        _ => null,
+    };
 }

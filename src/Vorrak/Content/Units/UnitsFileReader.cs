@@ -1,0 +1,73 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Vorrak.Content.Units;
+
+/// <summary>
+/// Reads and checks content/units.json. A file that cannot be used is refused with one message that
+/// names the file and every field that is wrong; nothing is thrown.
+/// </summary>
+public static class UnitsFileReader
+{
+    public const int SupportedVersion = 1;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    /// <summary>Reads the file at <paramref name="path"/>; null and a message when it is missing or broken.</summary>
+    public static UnitsFile? ReadFile(string path, out string? error)
+    {
+        var fileName = Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"{fileName} cannot be read: {e.Message}";
+            return null;
+        }
+        return Parse(text, fileName, out error);
+    }
+
+    /// <summary>Parses and checks the text of a units file; <paramref name="fileName"/> only names it in messages.</summary>
+    public static UnitsFile? Parse(string text, string fileName, out string? error)
+    {
+        UnitsFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize<UnitsFile>(text, Options);
+        }
+        catch (JsonException e)
+        {
+            var where = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $" at {e.Path.TrimStart('$', '.')}";
+            var line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
+            error = $"{fileName} is refused: it is not valid units data{where}{line}: {FirstSentence(e.Message)}";
+            return null;
+        }
+        if (file is null)
+        {
+            error = $"{fileName} is refused: it is empty.";
+            return null;
+        }
+        var problems = UnitsFileValidator.Validate(file);
+        if (problems.Count > 0)
+        {
+            error = $"{fileName} is refused: " + string.Join("; ", problems) + ".";
+            return null;
+        }
+        error = null;
+        return file;
+    }
+
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(". Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}
