@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Animation;
 using Engine.Cameras;
 using CameraTransition = Tessary.EasyCameras.Transition;
 
@@ -31,7 +30,7 @@ public sealed partial class EasyCamera
     public void Transition(ManagedCamera managedCamera, float duration, CameraBlendStyle style, Action? callback = null) =>
         Transition(managedCamera, CameraTransition.Create(duration, style), callback);
 
-    public void Transition(ManagedCamera managedCamera, float duration, KeyframeCurve curve, Action? callback = null) =>
+    public void Transition(ManagedCamera managedCamera, float duration, AnimationCurve curve, Action? callback = null) =>
         Transition(managedCamera, CameraTransition.Create(duration, curve), callback);
 
     public void TransitionBySpeed(ManagedCamera managedCamera, float speed, Action? callback = null) =>
@@ -46,10 +45,10 @@ public sealed partial class EasyCamera
     public void TransitionBySpeed(ManagedCamera managedCamera, float speed, float maxDuration, CameraBlendStyle style, Action? callback = null) =>
         Transition(managedCamera, DurationFromSpeed(managedCamera, speed, maxDuration), style, callback);
 
-    public void TransitionBySpeed(ManagedCamera managedCamera, float speed, KeyframeCurve curve, Action? callback = null) =>
+    public void TransitionBySpeed(ManagedCamera managedCamera, float speed, AnimationCurve curve, Action? callback = null) =>
         TransitionBySpeed(managedCamera, speed, float.PositiveInfinity, curve, callback);
 
-    public void TransitionBySpeed(ManagedCamera managedCamera, float speed, float maxDuration, KeyframeCurve curve, Action? callback = null) =>
+    public void TransitionBySpeed(ManagedCamera managedCamera, float speed, float maxDuration, AnimationCurve curve, Action? callback = null) =>
         Transition(managedCamera, DurationFromSpeed(managedCamera, speed, maxDuration), curve, callback);
 
     /// <summary>

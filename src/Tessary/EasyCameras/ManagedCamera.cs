@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Animation;
 using Engine.Cameras;
 using CameraTransition = Tessary.EasyCameras.Transition;
 
@@ -116,7 +115,7 @@ public abstract class ManagedCamera : Behaviour
     public void Transition(float duration, CameraBlendStyle style, Action? callback = null) =>
         EasyCamera.Instance?.Transition(this, duration, style, callback);
 
-    public void Transition(float duration, KeyframeCurve curve, Action? callback = null) =>
+    public void Transition(float duration, AnimationCurve curve, Action? callback = null) =>
         EasyCamera.Instance?.Transition(this, duration, curve, callback);
 
     public void TransitionBySpeed(float speed, Action? callback = null) =>
@@ -131,9 +130,9 @@ public abstract class ManagedCamera : Behaviour
     public void TransitionBySpeed(float speed, float maxDuration, CameraBlendStyle style, Action? callback = null) =>
         EasyCamera.Instance?.TransitionBySpeed(this, speed, maxDuration, style, callback);
 
-    public void TransitionBySpeed(float speed, KeyframeCurve curve, Action? callback = null) =>
+    public void TransitionBySpeed(float speed, AnimationCurve curve, Action? callback = null) =>
         EasyCamera.Instance?.TransitionBySpeed(this, speed, curve, callback);
 
-    public void TransitionBySpeed(float speed, float maxDuration, KeyframeCurve curve, Action? callback = null) =>
+    public void TransitionBySpeed(float speed, float maxDuration, AnimationCurve curve, Action? callback = null) =>
         EasyCamera.Instance?.TransitionBySpeed(this, speed, maxDuration, curve, callback);
 }

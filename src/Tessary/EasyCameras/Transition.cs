@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Engine.Animation;
 using Engine.Cameras;
 using Engine.Routines;
 
@@ -20,7 +19,7 @@ public sealed partial class Transition
     public CameraBlendStyle style = CameraBlendStyle.EaseInOut;
 
     /// <summary>Blend weight over normalised time, used when <see cref="style"/> is Custom.</summary>
-    public KeyframeCurve? curve;
+    public AnimationCurve? curve;
 
     [NonCloned] public ManagedCamera? managedCameraOut;
     [NonCloned] public ManagedCamera? managedCameraIn;
@@ -35,7 +34,7 @@ public sealed partial class Transition
 
     public float Duration => duration;
     public CameraBlendStyle Style => style;
-    public KeyframeCurve? Curve => curve;
+    public AnimationCurve? Curve => curve;
 
     /// <summary>The brain's blend for this transition.</summary>
     public CameraBlendDefinition BlendDefinition => new(style, duration, curve);
@@ -45,7 +44,7 @@ public sealed partial class Transition
     public static Transition Create(float duration, CameraBlendStyle style = CameraBlendStyle.EaseInOut) =>
         new() { duration = duration, style = style };
 
-    public static Transition Create(float duration, KeyframeCurve curve) =>
+    public static Transition Create(float duration, AnimationCurve curve) =>
         new() { duration = duration, style = CameraBlendStyle.Custom, curve = curve };
 
     /// <summary>A fresh copy of the authored values, with nothing running.</summary>
