@@ -103,8 +103,7 @@ public sealed class Walls : Singleton<Walls>
     {
         var camera = mainCamera is { IsAlive: true } ? mainCamera : Camera.main;
         if (camera is null) return;
-        var screenRay = camera.ScreenPointToRay(new Vector2(0f, Screen.height));
-        var ray = new Ray(screenRay.Origin, screenRay.Direction);
+        var ray = camera.ScreenPointToRay(new Vector2(0f, Screen.height));
         if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, Layers.GetMask("Floor"))) return;
         var hx = hit.point.X;
         var hy = hit.point.Y;
