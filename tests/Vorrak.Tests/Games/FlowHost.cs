@@ -1,4 +1,4 @@
-using Content.StartScene;
+using Vorrak.Content.StartScene;
 using Engine;
 using Games;
 using Uis;
@@ -22,7 +22,7 @@ internal sealed class FlowHost : IDisposable
         Directory.CreateDirectory(DataDirectory);
         Levels = levels ?? new TestLevels();
         Host = new EngineHost(new HostOptions { DataDirectory = DataDirectory });
-        StartScene.Boot(Host, new StartSceneSetup { RegisterLevels = Levels.Register, Level = level });
+        StartScene.Boot(Host, new StartSceneSetup { LoadUnits = static () => null, RegisterLevels = Levels.Register, Level = level });
     }
 
     public EngineHost Host { get; }
