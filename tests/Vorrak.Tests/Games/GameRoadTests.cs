@@ -184,4 +184,28 @@ public class GameRoadTests
         flow.Game.EndLevel();
         Assert.Equal([1, 2, 1, 2], calls);
     }
+
+    [Fact]
+    public void AWallReportCarriesThePerWallCountsAndTheEndReportTheLevelTotals()
+    {
+        using var flow = new FlowHost(new TestLevels { Configure = static (_, level) => level.sceneObject.AddComponent<EnemyWalls>() }).ToMenu();
+        flow.StartLevel();
+        var walls = EnemyWalls.Instance!;
+        walls.knightSpawns = 2;
+        walls.goblinSpawns = 1;
+        walls.totalKnightSpawns = 5;
+        walls.totalGoblinSpawns = 4;
+
+        flow.Game.DestroyWall(1);
+        Assert.Equal((0, 0), (walls.knightSpawns, walls.goblinSpawns));
+        Assert.Equal((5, 4), (walls.totalKnightSpawns, walls.totalGoblinSpawns));
+        walls.totalArcherSpawns = 3;
+        flow.Game.WinLevel(true, 200, 3);
+        flow.RunFrames(1);
+
+        var wall = Assert.Single(flow.Events, e => e.Name == "LevelWallDestruction");
+        Assert.Equal((2, 1, 0), (wall["KnightsEnemy"].GetInt32(), wall["GoblinsEnemy"].GetInt32(), wall["ArchersEnemy"].GetInt32()));
+        var end = Assert.Single(flow.Events, e => e.Name == "LevelEnd");
+        Assert.Equal((5, 4, 3), (end["KnightsEnemy"].GetInt32(), end["GoblinsEnemy"].GetInt32(), end["ArchersEnemy"].GetInt32()));
+    }
 }
