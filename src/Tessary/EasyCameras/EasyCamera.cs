@@ -52,11 +52,19 @@ public sealed partial class EasyCamera : Singleton<EasyCamera>
         base.Awake();
     }
 
-    /// <summary>Editor step: finds the camera, brain and render data on this object, adding what is missing.</summary>
+    /// <summary>
+    /// Editor step: finds the camera, brain and render data on this object, adding what is missing.
+    /// A camera made here is tagged "MainCamera", so <see cref="Camera.main"/> finds it.
+    /// </summary>
     public void Reset()
     {
         var obj = sceneObject;
-        camera = obj.GetComponent<Camera>() ?? obj.AddComponent<Camera>();
+        camera = obj.GetComponent<Camera>();
+        if (camera is null)
+        {
+            camera = obj.AddComponent<Camera>();
+            if (obj.tag == "Untagged") obj.tag = "MainCamera";
+        }
         brain = obj.GetComponent<CameraBrain>() ?? obj.AddComponent<CameraBrain>();
         renderData = obj.GetComponent<CameraRenderData>() ?? obj.AddComponent<CameraRenderData>();
     }

@@ -122,6 +122,7 @@ public class ManagedCameraTests
         Assert.NotNull(f.EasyCamera.Brain);
         Assert.NotNull(f.EasyCamera.RenderData);
         Assert.Same(f.EasyCamera.sceneObject, f.EasyCamera.Camera!.sceneObject);
+        Assert.Same(f.EasyCamera.Camera, Engine.Rendering.Camera.main);
     }
 
     [Fact]

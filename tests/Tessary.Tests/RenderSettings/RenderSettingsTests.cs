@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Tessary.EasyCameras;
 using Tessary.RenderSettings;
 using Modules = Tessary.RenderSettings.Modules;
-using Settings = Tessary.RenderSettings.RenderSettings;
+using LookSettings = Tessary.RenderSettings.RenderSettings;
 
 namespace Tessary.Tests.RenderSettings;
 
@@ -35,7 +35,7 @@ public class RenderSettingsTests
         var light = new Modules.Light { intensity = 3f };
         var probe = new Probe();
         var camera = new Modules.EasyCamera { backgroundType = Modules.EasyCamera.BackgroundTypes.SolidColor };
-        var settings = new Settings { renderSettingsModules = [light, probe, camera] };
+        var settings = new LookSettings { renderSettingsModules = [light, probe, camera] };
 
         settings.Set();
 
@@ -48,7 +48,7 @@ public class RenderSettingsTests
     public void EmptyEntriesAreSkipped()
     {
         using var host = new EngineHost();
-        var settings = new Settings { renderSettingsModules = [null, new Modules.Environment { fog = true }, null] };
+        var settings = new LookSettings { renderSettingsModules = [null, new Modules.Environment { fog = true }, null] };
 
         settings.Set();
         settings.Unset();
@@ -161,7 +161,7 @@ public class RenderSettingsTests
         GraphicsSettings.defaultRenderPipeline = before;
         var scene = new FlatRenderPipelineAsset { name = "Night" };
         var manager = new SceneObject("Look").AddComponent<RenderSettingManager>();
-        manager.renderSettings = new Settings
+        manager.renderSettings = new LookSettings
         {
             renderSettingsModules =
             [
@@ -214,7 +214,7 @@ public class RenderSettingsTests
         using var host = new EngineHost();
         var environment = new Modules.Environment { fogDensity = 0.3f };
         var manager = new SceneObject("Look").AddComponent<RenderSettingManager>();
-        manager.renderSettings = new Settings { renderSettingsModules = [environment] };
+        manager.renderSettings = new LookSettings { renderSettingsModules = [environment] };
         host.RunFrames(1);
 
         environment.fogDensity = 0.9f;
@@ -234,7 +234,7 @@ public class RenderSettingsTests
             { "$type": "pipelineOverride", "renderPipelineAsset": { "$type": "flat", "name": "Flat" } } ] }
         """;
 
-        var settings = JsonSerializer.Deserialize<Settings>(json, Resources.JsonOptions)!;
+        var settings = JsonSerializer.Deserialize<LookSettings>(json, Resources.JsonOptions)!;
 
         Assert.Collection(settings.renderSettingsModules,
             m => Assert.Equal(0.5f, Assert.IsType<Modules.Light>(m).intensity),
