@@ -96,6 +96,8 @@ public abstract class ParentScaler : Behaviour, ILayoutSelfController
             ?? parent.sceneObject.AddComponent<OnRectTransformDimensionsChangeEvent>();
         listener ??= UpdateLayout;
         parentEvent.OnChanged += listener;
+        // A rectangle reports a change only once it has recorded a size; make sure it has one.
+        parent.NotifyDimensionsIfChanged();
     }
 
     private void Unsubscribe()

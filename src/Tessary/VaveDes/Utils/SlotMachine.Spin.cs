@@ -34,16 +34,22 @@ public sealed partial class SlotMachine
     public void StopSlotMachine(Action<SlotMachineItem>? callback = null, float duration = 0.25f, int forceStopOnItem = -1,
         float forceStopOnItemMinPercent = 0.25f)
     {
-        var target = StopDistance(movement, speedMax, duration, Count, forceStopOnItem, forceStopOnItemMinPercent);
+        var target = StopDistance(movement, speedMax, duration, Count, forceStopOnItem, forceStopOnItemMinPercent, itemIndex);
         RunTo(target - movement, duration, null, callback);
     }
 
-    /// <summary>How many items from the current one the reel stops, counting the fraction already run.</summary>
-    public static int StopDistance(float movement, float speedMax, float duration, int count, int forceStopOnItem, float minPercent)
+    /// <summary>
+    /// How many items from the current one (<paramref name="currentIndex"/>) the reel stops,
+    /// counting the fraction already run. A forced item is a position in the reel: the distance is
+    /// taken from the current item, so it lands there wherever the reel stood.
+    /// </summary>
+    public static int StopDistance(float movement, float speedMax, float duration, int count, int forceStopOnItem, float minPercent,
+        int currentIndex = 0)
     {
         var target = (int)MathF.Round(MathF.Sqrt(MathF.Max(0f, speedMax)) * duration + movement);
         if (forceStopOnItem < 0 || count <= 0) return target;
-        target = forceStopOnItem + count * (target / count);
+        var offset = ((forceStopOnItem - currentIndex) % count + count) % count;
+        target = offset + count * (target / count);
         if (movement + count * minPercent >= target) target += count;
         return target;
     }
