@@ -79,7 +79,7 @@ public class ArrowTower : Tower
     public void Shoot(Entity target)
     {
         var from = SpawnPoint;
-        var to = target.transform.position;
+        var to = target.Transform.position;
         var flightTime = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y)) / fireRate;
         Attack(flightTime, target);
         lastTargetPosition = to;

@@ -79,7 +79,7 @@ public sealed class Avoider : Obstacle
     /// <summary>Sends the entity diagonally away from the area's centre line, forward along <paramref name="forward"/>.</summary>
     private void Steer(Entity entity, Vector3 forward)
     {
-        var side = entity.transform.position.X >= transform.position.X ? 1f : -1f;
+        var side = entity.Transform.position.X >= transform.position.X ? 1f : -1f;
         entity.SetDefaultDirection(Vector3.Normalize(forward + side * Vector3.UnitX));
         var reset = freeResets.Count > 0 ? freeResets.Pop() : new SteerReset(this);
         reset.entity = entity;

@@ -54,7 +54,7 @@ public class BallTower : Tower
     {
         shotPS?.Play();
         towerAnimation?.Play(IdleClip);
-        lastTargetPosition = target.transform.position;
+        lastTargetPosition = target.Transform.position;
         Attack(lastTargetPosition);
         towerAnimation?.Play(AttackClip);
         var flight = projectile?.BallDuration ?? 0f;
@@ -81,7 +81,7 @@ public class BallTower : Tower
                 : Entity.GetAlliesAround(new Vector2(lastTargetPosition.X, lastTargetPosition.Y), 2f * ballRange);
             for (var i = 0; i < victims.Count; i++)
             {
-                var p = victims[i].transform.position;
+                var p = victims[i].Transform.position;
                 var dx = p.X - lastTargetPosition.X;
                 var dy = p.Y - lastTargetPosition.Y;
                 // Compared with the range itself, not its square, as the blast always has.

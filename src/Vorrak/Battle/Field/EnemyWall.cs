@@ -48,7 +48,7 @@ public sealed class EnemyWall : Behaviour
     /// <summary>The wall falls: the life bar fades, debris flies, the body goes 1 s later.</summary>
     public void DestroyWall()
     {
-        FieldSeams.CityWallLife.FadeOut();
+        Uis.CityWallLife.Instance?.FadeOut();
         if (explosionPS is not null)
         {
             if (wall is not null) explosionPS.transform.position = new Vector3(0f, wall.position.Y, explosionPS.transform.position.Z);

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Tweening;
-using TutoPanels = FieldSeams.Tutorial.TutoPanels;
+using TutoPanels = Uis.Tutorial.TutoPanels;
 
 public sealed partial class EnemyWalls
 {
@@ -10,16 +10,16 @@ public sealed partial class EnemyWalls
         if (CurrentSet is not { } set) return;
         set.currentLife = Math.Clamp(set.currentLife - amount, 0f, set.maxLife);
         if (set.currentLife > 0f) return;
-        FieldSeams.Game.DestroyWall(currentWall + 1);
+        FieldLinks.Game?.DestroyWall(currentWall + 1);
         GetToNextWall(false);
     }
 
     /// <summary>Ends the current wall; <paramref name="lastWall"/> ends the level whatever wall is current.</summary>
     public void GetToNextWall(bool lastWall)
     {
-        FieldSeams.LevelScene.PausesDone = 0;
+        FieldLinks.Level?.ResetPauses();
         KillEveryone();
-        FieldSeams.Units.ResetEnergyBar();
+        Uis.Units.Instance?.ResetEnergyBar();
         if ((uint)currentWall < (uint)walls.Count && walls[currentWall] is { IsAlive: true } fallen)
         {
             fallen.IsDisabled = true;
@@ -28,9 +28,9 @@ public sealed partial class EnemyWalls
 
         if (currentWall < walls.Count - 1 && !lastWall)
         {
-            FieldSeams.CityWallLife.TowerDown(currentWall);
+            Uis.CityWallLife.Instance?.TowerDown(currentWall);
             currentWall++;
-            if (FieldSeams.LevelScene.IsTuto)
+            if (FieldLinks.IsTuto)
             {
                 if (currentWall == 1) SchedulePanel(TutoPanels.Attack);
                 else if (currentWall == 2) SchedulePanel(TutoPanels.Letsgo);
@@ -40,16 +40,16 @@ public sealed partial class EnemyWalls
             timeforNextWave = timeBeforeFirstWave + FieldSeams.CameraManager.ZoomOutDuration;
             if (Walls.CurrentLife > 0f) FieldSeams.CameraManager.ZoomOut();
             ObstacleList.Instance?.SpawnNextWallObstacles(currentWall);
-            FieldSeams.Units.SetSurfaces();
+            Uis.Units.Instance?.SetSurfaces();
             return;
         }
 
         ObstacleList.Instance?.UnspawnObstacles(currentWall);
-        if (!FieldSeams.LevelWin.IsShownOrAlmost)
+        if (!FieldLinks.LevelEndShownOrAlmost)
             tweens.Add(Tween.DelayedCall(WinScreenDelay, showWin, ignoreTimeScale: true));
     }
 
-    private void ShowWin() => FieldSeams.LevelWin.Show(true);
+    private void ShowWin() => Uis.LevelWin.Instance?.Show(true);
 
     /// <summary>The city wall fell (or the level restarts): everyone dies and this wall's spawns stop; the wall stands.</summary>
     public void DisableWall()

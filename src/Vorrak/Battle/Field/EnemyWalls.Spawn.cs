@@ -122,12 +122,12 @@ public sealed partial class EnemyWalls
                 var x = x0 + r * (2 * column + 1);
                 if (lastLine != 0 && count - i <= lastLine) x += r * (lineSize - lastLine);
                 var y = y0;
-                if (!FieldSeams.LevelScene.IsTuto)
+                if (!FieldLinks.IsTuto)
                 {
                     x += GameRandom.Range(-0.05f, 0.05f);
                     y += GameRandom.Range(-0.1f, 0f);
                 }
-                enemy.transform.position = new Vector3(x, y, 0f);
+                enemy.Transform.position = new Vector3(x, y, 0f);
                 enemy.Initialize();
                 enemy.SetDefaultDirection();
             }

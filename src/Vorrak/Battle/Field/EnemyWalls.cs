@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Tweening;
-using TutoPanels = FieldSeams.Tutorial.TutoPanels;
+using TutoPanels = Uis.Tutorial.TutoPanels;
 
 /// <summary>
 /// The level's column of enemy walls, fought one at a time: builds the walls when the level has
@@ -82,6 +82,7 @@ public sealed partial class EnemyWalls : Behaviour
         tweens = new List<TweenHandle>();
         pauseGame = false;
         instance = this;
+        FieldBattleLink.Install();
     }
 
     protected override void OnDestroy()
@@ -118,23 +119,24 @@ public sealed partial class EnemyWalls : Behaviour
         currentWall = 0;
         if (waves.Count > 0) waves[0].StartWave();
 
-        if (FieldSeams.Game.GetCurrentLevel() < FieldSeams.Game.GetLevelCount() && LevelStartPanel() is { } panel)
+        if (FieldLinks.Game is { } game && game.GetCurrentLevel() < game.GetLevelCount() && LevelStartPanel() is { } panel)
             SchedulePanel(panel);
 
         waitForSpawn = true;
         timeforNextWave = timeBeforeFirstWave;
         waveEnemies = new List<FormationsListWrapper>();
         newLevel = true;
-        FieldSeams.Units.SetSurfaces();
+        Uis.Units.Instance?.SetSurfaces();
     }
 
     private static TutoPanels? LevelStartPanel()
     {
-        if (FieldSeams.LevelScene.IsTuto) return TutoPanels.Defense;
-        if (FieldSeams.LevelScene.IsTowerTuto) return TutoPanels.Tower;
-        if (FieldSeams.LevelScene.IsBombTuto) return TutoPanels.Bomb;
-        if (FieldSeams.LevelScene.IsMeteorTuto) return TutoPanels.Meteor;
-        if (FieldSeams.LevelScene.IsChartTuto) return TutoPanels.Chart;
+        if (FieldLinks.Level is not { } level) return null;
+        if (level.IsTuto) return TutoPanels.Defense;
+        if (level.IsTowerTuto) return TutoPanels.Tower;
+        if (level.IsBombTuto) return TutoPanels.Bomb;
+        if (level.IsMeteorTuto) return TutoPanels.Meteor;
+        if (level.IsChartTuto) return TutoPanels.Chart;
         return null;
     }
 
@@ -146,7 +148,7 @@ public sealed partial class EnemyWalls : Behaviour
         waitForPauseEnd = true;
     }
 
-    private void ShowPendingPanel() => FieldSeams.LevelScene.AddPause(pendingPanel);
+    private void ShowPendingPanel() => FieldLinks.Level?.AddPause(pendingPanel);
 
     /// <summary>The wave clock.</summary>
     protected override void Update()
@@ -164,7 +166,7 @@ public sealed partial class EnemyWalls : Behaviour
             SpawnWave();
             return;
         }
-        if (!FieldSeams.Game.Paused) timeforNextWave -= Time.deltaTime;
+        if (!FieldLinks.GamePaused) timeforNextWave -= Time.deltaTime;
     }
 
     private void SpawnAfterWait()
@@ -176,25 +178,25 @@ public sealed partial class EnemyWalls : Behaviour
 
     private void TutorialUnitPauses()
     {
-        if (!FieldSeams.LevelScene.IsTuto) return;
-        var p = FieldSeams.LevelScene.PausesDone;
-        if (currentWall == 0 && p < FieldSeams.LevelScene.NumberOfPausesWave1)
+        if (FieldLinks.Level is not { IsTuto: true } level) return;
+        var p = level.PausesDone;
+        if (currentWall == 0 && p < level.NumberOfPausesWave1)
         {
             switch (p)
             {
                 case 1:
-                    FieldSeams.LevelScene.AddPause(0, false, TutoPanels.Knight);
+                    level.AddPause(0, false, TutoPanels.Knight);
                     break;
                 case 2:
-                    FieldSeams.LevelScene.AddPause(1, false, TutoPanels.Barbarian);
+                    level.AddPause(1, false, TutoPanels.Barbarian);
                     break;
                 case 3:
-                    FieldSeams.LevelScene.AddPause(2, false, TutoPanels.Goblin);
+                    level.AddPause(2, false, TutoPanels.Goblin);
                     break;
             }
         }
-        else if (currentWall == 1 && p < FieldSeams.LevelScene.NumberOfPausesWave2 && p == 1)
-            FieldSeams.LevelScene.AddPause(0, true, TutoPanels.None);
+        else if (currentWall == 1 && p < level.NumberOfPausesWave2 && p == 1)
+            level.AddPause(0, true, TutoPanels.None);
     }
 
     /// <summary>The player closed a tutorial panel: the wave clock runs again.</summary>

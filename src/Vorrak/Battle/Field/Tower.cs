@@ -198,10 +198,10 @@ public partial class Tower : Obstacle
         for (var i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
-            if (best is null || c.transform.position.Y < best.transform.position.Y) best = c;
+            if (best is null || c.Transform.position.Y < best.Transform.position.Y) best = c;
         }
         return best;
     }
 
-    protected static bool GamePaused => FieldSeams.Game.Paused;
+    protected static bool GamePaused => FieldLinks.GamePaused;
 }

@@ -66,7 +66,7 @@ public class UnitTower : Tower
             var enemy = pool.GetEnemyPooledObject(template, list[i]);
             if (enemy is null) continue;
             var (x, row) = Slot(i, r, w, a);
-            enemy.transform.position = new Vector3(x, top - r * (2 * row + 1), -r);
+            enemy.Transform.position = new Vector3(x, top - r * (2 * row + 1), -r);
             enemy.Initialize();
             enemy.SetDefaultDirection();
         }

@@ -53,6 +53,7 @@ public sealed class Walls : Singleton<Walls>
     protected override void OnInstantiate()
     {
         base.OnInstantiate();
+        FieldBattleLink.Install();
         currentLife = maxLife;
         CityWallPosition = float.NegativeInfinity;
     }
@@ -82,7 +83,7 @@ public sealed class Walls : Singleton<Walls>
     public void TakeDamage(float amount)
     {
         currentLife = Math.Clamp(currentLife - amount, 0f, maxLife);
-        if (currentLife <= 0f && !FieldSeams.LevelWin.IsShownOrAlmost) DestroyWall();
+        if (currentLife <= 0f && !FieldLinks.LevelEndShownOrAlmost) DestroyWall();
     }
 
     /// <summary>The loss: the battle stops where it is and the level-end screen follows 1.5 s later.</summary>
@@ -90,13 +91,13 @@ public sealed class Walls : Singleton<Walls>
     {
         var enemyWalls = EnemyWalls.Instance;
         enemyWalls?.DisableWall();
-        FieldSeams.Units.FadeOut();
+        Uis.Units.Instance?.FadeOut();
         ObstacleList.Instance?.UnspawnObstacles(enemyWalls?.CurrentWall ?? 0);
         explosionPS?.Play();
         Tween.DelayedCall(1.5f, showLoss, ignoreTimeScale: true);
     }
 
-    private static void ShowLoss() => FieldSeams.LevelWin.Show(false);
+    private static void ShowLoss() => Uis.LevelWin.Instance?.Show(false);
 
     /// <summary>Steps 2 to 8 of the fitting: everything that follows the visible floor.</summary>
     private void FitToView()

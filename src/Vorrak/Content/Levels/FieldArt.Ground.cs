@@ -90,6 +90,29 @@ internal static partial class FieldArt
         return s;
     }
 
+    /// <summary>The tutorial target: a glowing gold frame one unit across.</summary>
+    public static VectorSprite TutoHighlight()
+    {
+        var s = new VectorSprite("TutoArea");
+        s.RoundedRect(Vector2.Zero, new Vector2(1.08f, 1.08f), 0.18f, P.Gold.WithAlpha(0.25f));
+        s.RoundedRect(Vector2.Zero, Vector2.One, 0.15f, new Color(1f, 1f, 1f, 0.18f), P.Gold, 0.05f);
+        return s;
+    }
+
+    /// <summary>Where the squad will stand: <paramref name="columns"/> × <paramref name="rows"/> markers.</summary>
+    public static VectorSprite TutoHint(int columns, int rows)
+    {
+        var s = new VectorSprite("TutoHint");
+        const float step = 0.2f;
+        for (var c = 0; c < columns; c++)
+            for (var r = 0; r < rows; r++)
+            {
+                var at = new Vector2((c - (columns - 1) * 0.5f) * step, (r - (rows - 1) * 0.5f) * step);
+                s.Circle(at, 0.07f, Color.White.WithAlpha(0.85f), P.Gold, 0.02f);
+            }
+        return s;
+    }
+
     internal static void AddTreeCrown(VectorSprite s, Vector2 at, float r)
     {
         s.Ellipse(at + new Vector2(0.05f, -r * 0.85f), new Vector2(r * 2.2f, r * 0.8f), P.Shadow);

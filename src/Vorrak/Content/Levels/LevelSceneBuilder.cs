@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Physics2D;
 using Engine.Rendering;
+using Games;
 
 namespace Vorrak.Content.Levels;
 
@@ -26,14 +27,20 @@ public static partial class LevelSceneBuilder
         walls.maxLife = level.cityWall.maxLife;
         walls.currentLife = level.cityWall.maxLife;
 
-        var enemyWalls = BuildEnemyWalls(root, templatesHolder, level.enemyWalls, templates);
-        var obstacleList = BuildObstacles(root, level.enemyWalls, templates);
+        BuildEnemyWalls(root, templatesHolder, level.enemyWalls, templates);
+        BuildObstacles(root, level.enemyWalls, templates);
 
-        var sceneLevel = root.AddComponent<FieldSceneLevel>();
-        sceneLevel.settings = level.scene;
-        sceneLevel.walls = walls;
-        sceneLevel.enemyWalls = enemyWalls;
-        sceneLevel.obstacleList = obstacleList;
+        var sceneLevel = root.AddComponent<VorrakSceneLevel>();
+        var s = level.scene;
+        sceneLevel.isTuto = s.isTuto;
+        sceneLevel.isTowerTuto = s.isTowerTuto;
+        sceneLevel.isBombTuto = s.isBombTuto;
+        sceneLevel.isMeteorTuto = s.isMeteorTuto;
+        sceneLevel.isChartTuto = s.isChartTuto;
+        sceneLevel.numberOfPausesWave1 = s.numberOfPausesWave1;
+        sceneLevel.numberOfPausesWave2 = s.numberOfPausesWave2;
+        sceneLevel.numberOfPausesWave3 = s.numberOfPausesWave3;
+        sceneLevel.tutoArea = BuildTutoArea(templatesHolder);
 
         root.SetActive(true);
         return root;
@@ -104,6 +111,28 @@ public static partial class LevelSceneBuilder
         var hedge = Child(obj, "Hedge", new Vector3(-side * 0.5f, 0f, 0f));
         Draw(hedge, FieldArt.Hedge(left: side < 0f, height: 30f), FieldLayout.WallOrder - 2, ppu: 48f);
         return box;
+    }
+
+    /// <summary>The highlighted target of the tutorial pauses, one unit across; the level scene sizes each copy.</summary>
+    private static TutoArea BuildTutoArea(SceneObject templatesHolder)
+    {
+        var obj = Child(templatesHolder, "TutoArea");
+        obj.layer = Layers.NameToLayer("TutoArea");
+        obj.AddComponent<BoxCollider>().size = Vector3.One;
+        Draw(obj, FieldArt.TutoHighlight(), FieldLayout.GaugeOrder - 2, bake: false);
+        var area = obj.AddComponent<TutoArea>();
+        area.solo = Hint(obj, "Solo", FieldArt.TutoHint(1, 1));
+        area.tank = Hint(obj, "Tank", FieldArt.TutoHint(3, 2));
+        area.archer = Hint(obj, "Archer", FieldArt.TutoHint(4, 1));
+        return area;
+    }
+
+    private static SceneObject Hint(SceneObject area, string name, VectorSprite drawing)
+    {
+        var hint = Child(area, name);
+        Draw(hint, drawing, FieldLayout.GaugeOrder - 1, bake: false);
+        hint.SetActive(false);
+        return hint;
     }
 
     /// <summary>The enemy walls' component, its wall template and the wave sets.</summary>
