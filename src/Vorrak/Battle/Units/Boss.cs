@@ -28,7 +28,7 @@ public class Boss : Entity
         entityType = EntityType.Boss;
         direction = -Vector3.UnitY;
         defaultDirection = -Vector3.UnitY;
-        enemies.Add(this);
+        if (!enemies.Contains(this)) enemies.Add(this);
         boss = this;
     }
 

@@ -32,7 +32,7 @@ public class Minion : Entity
         entityType = EntityType.Minion;
         direction = -Vector3.UnitY;
         defaultDirection = -Vector3.UnitY;
-        enemies.Add(this);
+        if (!enemies.Contains(this)) enemies.Add(this);
     }
 
     public override void CacheState()
