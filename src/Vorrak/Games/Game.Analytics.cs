@@ -1,6 +1,5 @@
 using Engine;
 using Tessary.Analytics;
-using EnemyWalls = Games.FlowSeams.EnemyWalls;
 using InputControllerSquad = Games.FlowSeams.InputControllerSquad;
 using ObstacleCounters = Games.FlowSeams.ObstacleCounters;
 

@@ -3,7 +3,6 @@ using Tessary.Analytics;
 using Engine.Tweening;
 using Uis;
 using CameraManager = Games.FlowSeams.CameraManager;
-using EnemyWalls = Games.FlowSeams.EnemyWalls;
 using InputControllerSquad = Games.FlowSeams.InputControllerSquad;
 using ObstacleCounters = Games.FlowSeams.ObstacleCounters;
 

@@ -4,9 +4,6 @@ using Engine.Tweening;
 using Tessary.EasyLevels.Levels;
 using Uis;
 using CameraManager = Games.FlowSeams.CameraManager;
-using EnemyWalls = Games.FlowSeams.EnemyWalls;
-using TutoArea = Games.FlowSeams.TutoArea;
-using Walls = Games.FlowSeams.Walls;
 
 namespace Games;
 
