@@ -1,10 +1,9 @@
+using Controler;
 using Engine;
 using Tessary.Analytics;
 using Engine.Tweening;
 using Uis;
 using CameraManager = Games.FlowSeams.CameraManager;
-using InputControllerSquad = Games.FlowSeams.InputControllerSquad;
-using ObstacleCounters = Games.FlowSeams.ObstacleCounters;
 
 namespace Games;
 
@@ -79,7 +78,9 @@ public partial class Game
         easyEventProgression.Step("Start");
 
         InputControllerSquad.Instance?.InitializeAnalyticsData();
-        ObstacleCounters.InitializeAnalyticsData();
+        Tower.InitializeAnalyticsData();
+        LavaPit.InitializeAnalyticsData();
+        Bomb.InitializeAnalyticsData();
 
         if (Tutorial.Instance is { } tutorial)
         {
