@@ -59,9 +59,13 @@ public class EasyTouch : Singleton<EasyTouch>
     protected override void Update()
     {
         deltaTime = SmartTime.Delta;
-        bOnScreenFingers.Clear();
+        Step(Input.touches);
+    }
 
-        var touches = Input.touches;
+    /// <summary>One frame of tracking over the raw touches, in the platform's order, with <see cref="deltaTime"/>.</summary>
+    internal void Step(IReadOnlyList<Touch> touches)
+    {
+        bOnScreenFingers.Clear();
         bTouchCount = touches.Count;
         for (var i = 0; i < bTouchCount; i++)
         {

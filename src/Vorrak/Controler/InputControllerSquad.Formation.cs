@@ -60,8 +60,8 @@ public partial class InputControllerSquad
         unitSize = radius;
         ClearPositions();
         if (!(unitSize > 0f) || unitCount <= 0) return false;
-        surfaceX = (int)(surface.X / (2f * unitSize));
-        surfaceY = (int)(surface.Y / (2f * unitSize));
+        surfaceX = Cells(surface.X);
+        surfaceY = Cells(surface.Y);
         if (surfaceX < 1 || surfaceY < 1)
         {
             Log.Warning($"[InputControllerSquad] A squad surface of {surface.X} x {surface.Y} holds no unit of radius {unitSize}");
@@ -132,6 +132,10 @@ public partial class InputControllerSquad
         for (var i = 0; i < positions.Count; i++) n += positions[i].Count;
         return n;
     }
+
+    // Surfaces are whole multiples of the cell (the unit bar multiplies it back), so a quotient a
+    // hair under an integer is rounding, not a missing column.
+    private int Cells(float length) => (int)(length / (2f * unitSize) + 1e-4f);
 
     private Vector2 Place(int column, int row) =>
         new(unitSize * (2 * column + 1), surface.Y - unitSize * (2 * row + 1));

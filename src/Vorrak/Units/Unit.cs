@@ -26,7 +26,7 @@ public class Unit : Entity
         entityType = EntityType.Unit;
         direction = Vector3.UnitY;
         defaultDirection = Vector3.UnitY;
-        allies.Add(this);
+        if (!allies.Contains(this)) allies.Add(this);
         go = false;
         visuals?.sceneObject.SetActive(false);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Uis;
 
 /// <summary>
 /// An enemy that marches down to the city wall and stops there. It is never entered in a spatial
@@ -27,7 +28,7 @@ public class Boss : Entity
         entityType = EntityType.Boss;
         direction = -Vector3.UnitY;
         defaultDirection = -Vector3.UnitY;
-        enemies.Add(this);
+        if (!enemies.Contains(this)) enemies.Add(this);
         boss = this;
     }
 
@@ -52,7 +53,7 @@ public class Boss : Entity
         link.RefillEnergy(energyBoost);
         if (isFinalBoss)
         {
-            if (!link.LevelEndShownOrAlmost) link.ShowLevelWin(true);
+            if (LevelWin.Instance is { IsShownOrAlmost: false } levelWin) levelWin.Show(true);
         }
         else if (enemies.Count == 0 && link.CityWallLife > 0)
         {

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Physics2D;
 using Engine.Tweening;
+using Games;
 using Tessary.Core.DesignPatterns;
+using Uis;
 
 /// <summary>
 /// The battle's simulation loop. Once per frame, unless the game is paused, it re-arms attack
@@ -74,11 +76,14 @@ public partial class EntityManager : Singleton<EntityManager>
         else unit = pool.GetAllyPooledObject();
         Place(unit, position);
 
-        var link = BattleLink.Current;
-        if (!link.GamePaused) return unit;
-        link.ResumeGame();
-        if (link.IsTuto) link.PassTutoStep();
-        if (link.IsTuto && link.PausesDone == 2 && link.CurrentWall == 1)
+        // A tutorial pause was waiting for this deployment.
+        if (!BattlePause.IsOn) return unit;
+        var game = Game.Instance!;
+        game.ResumeGame();
+        var level = VorrakSceneLevel.Instance;
+        var tuto = level is { IsTuto: true };
+        if (tuto) game.PassTutoStep();
+        if (tuto && level!.PausesDone == 2 && BattleLink.Current.CurrentWall == 1)
             Tween.DelayedCall(0.5f, addArcherPause ??= AddArcherPause, true);
         return unit;
     }
@@ -105,12 +110,12 @@ public partial class EntityManager : Singleton<EntityManager>
         unit.SetDefaultDirection();
     }
 
-    private static void AddArcherPause() => BattleLink.Current.AddArcherPause();
+    private static void AddArcherPause() => VorrakSceneLevel.Instance?.AddPause(3, true, Tutorial.TutoPanels.Archer);
 
     /// <summary>The simulation loop, every frame.</summary>
     protected override void Update()
     {
-        if (BattleLink.Current.GamePaused) return;
+        if (BattlePause.IsOn) return;
         RunBattleFrame(Time.deltaTime);
     }
 

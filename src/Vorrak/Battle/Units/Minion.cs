@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Games;
 
 /// <summary>
 /// An enemy defender spawned by the waves of an enemy wall, marching down towards the player's
@@ -21,7 +22,7 @@ public class Minion : Entity
     {
         var roll = GameRandom.Range(0f, 1f);
         if (roll < eliteSpawnRate) isElite = true;
-        else if (!BattleLink.Current.IsTuto && visuals is not null)
+        else if (VorrakSceneLevel.Instance is not { IsTuto: true } && visuals is not null)
         {
             // A crowd of identical figures reads as a pattern; a little size variety breaks it.
             var size = GameRandom.Range(0.9f, 1.1f);
@@ -31,7 +32,7 @@ public class Minion : Entity
         entityType = EntityType.Minion;
         direction = -Vector3.UnitY;
         defaultDirection = -Vector3.UnitY;
-        enemies.Add(this);
+        if (!enemies.Contains(this)) enemies.Add(this);
     }
 
     public override void CacheState()

@@ -48,7 +48,7 @@ public abstract class Projectile : Behaviour
     protected void Hide() => sceneObject.SetActive(false);
 
     /// <summary>Every projectile stands still while the battle is paused.</summary>
-    protected static bool BattlePaused => BattleLink.Current.GamePaused;
+    protected static bool BattlePaused => BattlePause.IsOn;
 
     protected static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {

@@ -3,8 +3,9 @@ using Engine.Scenes;
 using Games;
 using Tessary.Core.DesignPatterns;
 using Tessary.EasyLevels;
+using Vorrak.Content.Units;
 
-namespace Content.StartScene;
+namespace Vorrak.Content.StartScene;
 
 /// <summary>
 /// The game's first scene, at build index 0. <see cref="Boot"/> runs the framework's start-up
@@ -23,15 +24,15 @@ public static class StartScene
         FrameworkStartup.Run();
 
         var scenes = host.Scenes;
+        UnitCatalog? units = null;
+        try { units = (setup.LoadUnits ?? GameContent.LoadUnits)(); }
+        catch (Exception e) { Log.Exception(e, "building the unit templates"); }
         LevelSequence? levels = null;
-        if (setup.RegisterLevels is { } register)
-        {
-            try { levels = register(scenes); }
-            catch (Exception e) { Log.Exception(e, "registering the level scenes"); }
-        }
+        try { levels = (setup.RegisterLevels ?? GameContent.RegisterLevels)(scenes, units); }
+        catch (Exception e) { Log.Exception(e, "registering the level scenes"); }
         if (levels is null) Log.Error("StartScene: no level sequence; the play button cannot load a level.");
 
-        scenes.Register(BuildIndex, SceneName, scene => StartSceneBuilder.Build(scene, levels));
+        scenes.Register(BuildIndex, SceneName, _ => StartSceneBuilder.Build(levels, units));
         var start = scenes.LoadSceneNow(BuildIndex);
 
         if (setup.Level is { } level && Game.Instance is { } game)

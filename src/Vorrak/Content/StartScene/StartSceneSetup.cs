@@ -1,16 +1,20 @@
 using Engine.Scenes;
 using Tessary.EasyLevels;
+using Vorrak.Content.Units;
 
-namespace Content.StartScene;
+namespace Vorrak.Content.StartScene;
 
-/// <summary>What the start scene is built with: where the levels come from and where the player starts.</summary>
+/// <summary>What the start scene is built with: the unit templates, the levels, and where the player starts.</summary>
 public sealed record StartSceneSetup
 {
+    /// <summary>Builds the unit templates the pools and the squad input use; the content folder's units file when not set.</summary>
+    public Func<UnitCatalog?>? LoadUnits { get; init; }
+
     /// <summary>
     /// Registers the level scenes with the scene manager and returns the sequence that maps the
-    /// player's level index to them; none leaves the game without levels (logged).
+    /// player's level index to them; the content folder's levels when not set.
     /// </summary>
-    public Func<SceneManager, LevelSequence?>? RegisterLevels { get; init; }
+    public Func<SceneManager, UnitCatalog?, LevelSequence?>? RegisterLevels { get; init; }
 
     /// <summary>Start at this level index (the progress record's level is set before the menu shows).</summary>
     public int? Level { get; init; }

@@ -91,14 +91,15 @@ public static class FigureClips
     private static AnimationClip Die(string name)
     {
         var clip = new AnimationClip(name, DieLength, WrapMode.Once);
-        // Falls backwards and fades; the shadow fades with it.
-        clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.1f, 12f), (0.35f, -84f), (DieLength, -84f)));
-        clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalPositionY, AnimationCurve.Smooth((0f, 0f), (0.1f, 0.25f), (0.35f, -0.1f), (DieLength, -0.1f)));
+        // Falls backwards and fades; the shadow fades with it. Curves hold their last key, so the
+        // fallen pose stays put without a key of its own (a smooth key there would overshoot).
+        clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.1f, 12f), (0.35f, -84f)));
+        clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalPositionY, AnimationCurve.Smooth((0f, 0f), (0.1f, 0.25f), (0.35f, -0.1f)));
         clip.SetCurve(DrawingPath, AnimatedProperty.Opacity, AnimationCurve.Polyline((0f, 1f), (0.35f, 1f), (DieLength, 0f)));
         StillLegs(clip, DieLength);
         clip.SetCurve(P(FigureRig.Body), AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, DieLength, FigureRig.BodyRest.Y));
         clip.SetCurve(P(FigureRig.Body), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Constant(0f, DieLength, 0f));
-        clip.SetCurve(P(FigureRig.Weapon), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.35f, 40f), (DieLength, 40f)));
+        clip.SetCurve(P(FigureRig.Weapon), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.35f, 40f)));
         RestingWeapon(clip, DieLength);
         return clip;
     }

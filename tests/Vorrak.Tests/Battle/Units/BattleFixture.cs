@@ -85,6 +85,7 @@ internal sealed class BattleFixture : IDisposable
         e.attackAngleRange = angle;
         e.fireTick = fireTick;
         e.entityName = typeof(T).Name;
+        e.entityType = e switch { Unit => EntityType.Unit, Boss => EntityType.Boss, _ => EntityType.Minion };
         e.Initialize();
         return e;
     }

@@ -2,10 +2,9 @@ using Engine;
 
 namespace Vorrak.Tests.Battle.Units;
 
-/// <summary>Stands in for the game controller, the walls, the level scene and the screens; records what the units ask of them.</summary>
+/// <summary>Stands in for the walls, the unit bar and the camera; records what the units ask of them.</summary>
 internal sealed class FakeBattleLink : BattleLink
 {
-    public bool Paused;
     public float Ratio = 1f;
     public bool Resizing = false;
     public float CityWall = float.NegativeInfinity;
@@ -13,31 +12,14 @@ internal sealed class FakeBattleLink : BattleLink
     public float EnemyWall = float.PositiveInfinity;
     public bool EnemyWallsPresent = true;
     public int Wall = 0;
-    public bool Tuto = false;
-    public int Pauses = 0;
-    public bool LevelEndShown = false;
 
     public readonly List<float> CityWallHits = new();
     public readonly List<float> EnemyWallHits = new();
     public readonly List<Entity> DeletedFromWave = new();
     public readonly List<float> Progress = new();
-    public int Resumes;
-    public int TutoSteps;
-    public int ArcherPauses;
     public float EnergyRefilled;
-    public int Wins;
     public int ZoomOuts;
 
-    internal override bool GamePaused => Paused;
-    internal override void ResumeGame()
-    {
-        Resumes++;
-        Paused = false;
-    }
-    internal override void PassTutoStep() => TutoSteps++;
-    internal override bool IsTuto => Tuto;
-    internal override int PausesDone => Pauses;
-    internal override void AddArcherPause() => ArcherPauses++;
     internal override float SpeedRatio => Ratio;
     internal override bool IsResizing => Resizing;
     internal override float CityWallPosition => CityWall;
@@ -53,11 +35,6 @@ internal sealed class FakeBattleLink : BattleLink
         return true;
     }
     internal override void RefillEnergy(float amount) => EnergyRefilled += amount;
-    internal override bool LevelEndShownOrAlmost => LevelEndShown;
-    internal override void ShowLevelWin(bool win)
-    {
-        if (win) Wins++;
-    }
     internal override void ZoomOut() => ZoomOuts++;
     internal override void SetPoolProgress(float progress) => Progress.Add(progress);
 }
