@@ -116,6 +116,31 @@ public sealed class FieldRoadTests : IDisposable, ILevelTemplates
         Assert.True(EnemyWalls.Instance!.waitForPauseEnd);
     }
 
+    [Fact]
+    public void TutorialWallFallsBringTheAttackPanelThenTheLetsGoPanel()
+    {
+        var file = LevelFiles.Walls(3);
+        file.scene.isTuto = true;
+        Play(file);
+        var game = Game.Instance!;
+        var tutorial = Tutorial.Instance!;
+        Seconds(1.6f);
+        game.ResumeGame();
+        EnemyWalls.Instance!.StartWave();
+
+        EnemyWalls.Instance.TakeDamage(1000f);
+        Assert.True(EnemyWalls.Instance.waitForPauseEnd);
+        Seconds(1.6f);
+        Assert.True(game.Paused);
+        Assert.True(tutorial.attackPanel!.activeSelf);
+        Assert.False(tutorial.letsgoPanel!.activeSelf);
+
+        game.ResumeGame();
+        EnemyWalls.Instance.TakeDamage(1000f);
+        Seconds(1.6f);
+        Assert.True(tutorial.letsgoPanel.activeSelf);
+    }
+
     public void Dispose()
     {
         host?.Dispose();
