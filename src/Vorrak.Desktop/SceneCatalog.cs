@@ -29,7 +29,7 @@ public sealed class SceneCatalog
         var catalog = new SceneCatalog();
         // Until the game's own start scene exists, a title card drawn through the draw list.
         catalog.Register(Default, TitleCardScene.Build);
-        catalog.Register(Gallery, static _ => GalleryScene.Build());
+        catalog.Register(Gallery, static context => GalleryScene.Build(context.Options.GalleryPage ?? 0));
         catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
         return catalog;
     }
