@@ -12,7 +12,8 @@ public sealed record StartSceneSetup
 
     /// <summary>
     /// Registers the level scenes with the scene manager and returns the sequence that maps the
-    /// player's level index to them; the content folder's levels when not set.
+    /// player's level index to them; the content folder's levels (built with the unit templates)
+    /// when not set.
     /// </summary>
     public Func<SceneManager, UnitCatalog?, LevelSequence?>? RegisterLevels { get; init; }
 
