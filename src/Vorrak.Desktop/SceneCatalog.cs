@@ -1,6 +1,6 @@
+using Vorrak.Content.StartScene;
 using Vorrak.Desktop.Gallery;
 using Vorrak.Desktop.Stress;
-using Vorrak.Desktop.TitleCard;
 
 namespace Vorrak.Desktop;
 
@@ -27,9 +27,8 @@ public sealed class SceneCatalog
     public static SceneCatalog CreateDefault()
     {
         var catalog = new SceneCatalog();
-        // Until the game's own start scene exists, a title card drawn through the draw list.
-        catalog.Register(Default, TitleCardScene.Build);
-        catalog.Register(Gallery, static _ => GalleryScene.Build());
+        catalog.Register(Default, static context => StartScene.Boot(context.Host, new StartSceneSetup { Level = context.Options.Level }));
+        catalog.Register(Gallery, static context => GalleryScene.Build(context.Options.GalleryPage ?? 0));
         catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
         return catalog;
     }

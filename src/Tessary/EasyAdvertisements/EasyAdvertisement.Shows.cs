@@ -1,7 +1,7 @@
 using Engine;
 using Tessary.Analytics;
-using Tessary.EasyAdvertisements.Internals;
 using Tessary.EasyAdvertisements.Mediations;
+using Tessary.VaveDes;
 
 namespace Tessary.EasyAdvertisements;
 
@@ -31,7 +31,7 @@ public sealed partial class EasyAdvertisement
         save.IncrementInterstitialWatched(1);
         save.Save(false);
         if (Settings.SendAnalyticsEvents) EasyAnalytics.EventAd(AdsTypes.Interstitial, AdsStatus.Show, placement);
-        AdvertisementHooks.BlockUi();
+        VaveDe.Instance?.Block();
         m.ShowInterstitial(placement, watched => s.InterstitialFinished(placement, callback, watched));
     }
 
@@ -57,7 +57,7 @@ public sealed partial class EasyAdvertisement
         save.IncrementRewardedWatched(1);
         save.Save(false);
         if (Settings.SendAnalyticsEvents) EasyAnalytics.EventAd(AdsTypes.Rewarded, AdsStatus.Show, placement);
-        AdvertisementHooks.BlockUi();
+        VaveDe.Instance?.Block();
         if (s.noAdsNoRewarded) s.RewardedFinished(placement, callback, true);
         else m.ShowRewarded(placement, earned => s.RewardedFinished(placement, callback, earned));
     }
@@ -78,7 +78,7 @@ public sealed partial class EasyAdvertisement
             EasyAnalytics.EventAd(AdsTypes.Interstitial, AdsStatus.Hide, placement);
             EasyAnalytics.EventAd(AdsTypes.Interstitial, watched ? AdsStatus.Complete : AdsStatus.Cancel, placement);
         }
-        AdvertisementHooks.UnblockUi();
+        VaveDe.Instance?.Unblock(false);
         AdEnded();
         try { OnInterstitialHide?.Invoke(watched); }
         catch (Exception e) { Log.Exception(e, nameof(OnInterstitialHide)); }
@@ -94,7 +94,7 @@ public sealed partial class EasyAdvertisement
             EasyAnalytics.EventAd(AdsTypes.Rewarded, AdsStatus.Hide, placement);
             EasyAnalytics.EventAd(AdsTypes.Rewarded, earned ? AdsStatus.Complete : AdsStatus.Cancel, placement);
         }
-        AdvertisementHooks.UnblockUi();
+        VaveDe.Instance?.Unblock(false);
         AdEnded();
         try { OnRewardedHide?.Invoke(earned); }
         catch (Exception e) { Log.Exception(e, nameof(OnRewardedHide)); }

@@ -3,9 +3,9 @@ using Engine.Tweening;
 using Tessary.Core;
 using Tessary.Core.DesignPatterns;
 using Tessary.Core.Saves;
-using Tessary.EasyAdvertisements.Internals;
 using Tessary.EasyAdvertisements.Mediations;
 using Tessary.EasyAppPrivacies;
+using Tessary.EasyTouches;
 
 namespace Tessary.EasyAdvertisements;
 
@@ -65,7 +65,7 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
     private readonly List<Action> whenInitialized = new();
 
     private TweenHandle bannerDelay;
-    private Action? restartIdleClock;
+    private Action<Finger>? fingerHeld;
     private Action<bool>? idleInterstitialDone;
 
     private static ProjectSettingsEasyAdvertisement Settings => ProjectSettings.InstanceOrDefault.EasyAdvertisement;
@@ -115,14 +115,7 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
     public static void SwitchMediation(MediationTypes type)
     {
         if (instance is not { } s) return;
-        s.DestroyMediation();
-        s.isInitialized = false;
-        var next = Mediations.Mediation.CreateMediation(type);
-        s.mediation = next;
-        next?.WhenInitialized(() =>
-        {
-            if (s.mediation == next) s.MarkInitialized();
-        });
+        s.ReplaceMediation(Mediations.Mediation.CreateMediation(type));
     }
 
     /// <summary>Unix time now, whole seconds, UTC.</summary>
@@ -189,8 +182,9 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
     protected override void Start()
     {
         EnsureSave();
-        restartIdleClock ??= RestartIdleClock;
-        AdvertisementHooks.SubscribeHeld(restartIdleClock);
+        // A finger held on the screen is the player's activity that postpones an idle interstitial.
+        fingerHeld ??= _ => RestartIdleClock();
+        if (EasyTouch.Instance is { } touch) touch.OnHeld += fingerHeld;
         RestartIdleClock();
         // Ads start once the player's consent is settled; without the privacy service, at once.
         if (EasyAppPrivacy.Instance is not null) EasyAppPrivacy.WhenConsentDone(Initialize);
@@ -199,7 +193,7 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
 
     protected override void OnDestroy()
     {
-        if (restartIdleClock is not null) AdvertisementHooks.UnsubscribeHeld(restartIdleClock);
+        if (fingerHeld is not null && EasyTouch.HasInstance) EasyTouch.Instance!.OnHeld -= fingerHeld;
         bannerDelay.Kill();
     }
 
@@ -278,6 +272,18 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
         }
     }
 
+    private void ReplaceMediation(Mediation? next)
+    {
+        DestroyMediation();
+        isInitialized = false;
+        mediation = next;
+        next?.WhenInitialized(() =>
+        {
+            // A mediation replaced before it started must not mark its successor started.
+            if (mediation == next) MarkInitialized();
+        });
+    }
+
     private void DestroyMediation()
     {
         if (mediation is not { } m) return;
@@ -307,5 +313,15 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
 
         /// <summary>Replaces the Unix clock (seconds) for this host.</summary>
         public static Func<long>? Clock { get; set; }
+
+        /// <summary>
+        /// Puts a mediation made outside the settings' types (an ad network's platform component, a
+        /// test double) in place of the current one, as <see cref="EasyAdvertisement.SwitchMediation"/> does.
+        /// </summary>
+        public static void UseMediation(Mediation mediation)
+        {
+            ArgumentNullException.ThrowIfNull(mediation);
+            if (instance is { } s) s.ReplaceMediation(mediation);
+        }
     }
 }

@@ -29,7 +29,8 @@ public sealed class ProjectSettingsSdkFirebase
         if (!File.Exists(path)) return string.Empty;
         try
         {
-            var id = JsonNode.Parse(File.ReadAllText(path))?["client"]?[0]?["client_info"]?["mobilesdk_app_id"]?.GetValue<string>();
+            var clients = JsonNode.Parse(File.ReadAllText(path))?["client"] as JsonArray;
+            var id = clients is { Count: > 0 } ? clients[0]?["client_info"]?["mobilesdk_app_id"]?.GetValue<string>() : null;
             if (!string.IsNullOrEmpty(id)) return id;
             Log.Warning($"{path} has no client[0].client_info.mobilesdk_app_id.");
         }

@@ -1,8 +1,6 @@
+using Controler;
 using Engine;
 using Tessary.Analytics;
-using EnemyWalls = Games.FlowSeams.EnemyWalls;
-using InputControllerSquad = Games.FlowSeams.InputControllerSquad;
-using ObstacleCounters = Games.FlowSeams.ObstacleCounters;
 
 namespace Games;
 
@@ -41,14 +39,16 @@ public partial class Game
             .AddParameter("BarbariansEnemy", walls?.BarbarianSpawns ?? 0)
             .AddParameter("GoblinsEnemy", walls?.GoblinSpawns ?? 0)
             .AddParameter("ArchersEnemy", walls?.ArcherSpawns ?? 0)
-            .AddParameter("Turrets", ObstacleCounters.TowerAllyKilled)
-            .AddParameter("MeteoritDeaths", ObstacleCounters.LavaAllyKilled)
-            .AddParameter("BombBlastsPlayer", ObstacleCounters.BombAllyKilled)
-            .AddParameter("BombBlastsEnemy", ObstacleCounters.BombEnemyKilled);
+            .AddParameter("Turrets", Tower.AllyKilled)
+            .AddParameter("MeteoritDeaths", LavaPit.AllyKilled)
+            .AddParameter("BombBlastsPlayer", Bomb.AllyKilled)
+            .AddParameter("BombBlastsEnemy", Bomb.EnemyKilled);
 
         input?.ResetAnalyticsData();
         walls?.ResetAnalyticsData();
-        ObstacleCounters.ResetAnalyticsData();
+        Tower.ResetAnalyticsData();
+        LavaPit.ResetAnalyticsData();
+        Bomb.ResetAnalyticsData();
     }
 
     /// <summary>The level's "End" step with the outcome and the per-level totals.</summary>
@@ -73,10 +73,10 @@ public partial class Game
             .AddParameter("BarbariansEnemy", walls?.TotalBarbarianSpawns ?? 0)
             .AddParameter("GoblinsEnemy", walls?.TotalGoblinSpawns ?? 0)
             .AddParameter("ArchersEnemy", walls?.TotalArcherSpawns ?? 0)
-            .AddParameter("Turrets", ObstacleCounters.TowerTotalAllyKilled)
-            .AddParameter("MeteoritDeaths", ObstacleCounters.LavaTotalAllyKilled)
-            .AddParameter("BombBlastsPlayer", ObstacleCounters.BombTotalAllyKilled)
-            .AddParameter("BombBlastsEnemy", ObstacleCounters.BombTotalEnemyKilled);
+            .AddParameter("Turrets", Tower.TotalAllyKilled)
+            .AddParameter("MeteoritDeaths", LavaPit.TotalAllyKilled)
+            .AddParameter("BombBlastsPlayer", Bomb.TotalAllyKilled)
+            .AddParameter("BombBlastsEnemy", Bomb.TotalEnemyKilled);
     }
 
     /// <summary>Reports the next tutorial step; past the last one nothing is sent.</summary>

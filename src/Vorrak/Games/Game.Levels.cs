@@ -1,11 +1,9 @@
+using Controler;
 using Engine;
-using Tessary.Analytics;
 using Engine.Tweening;
+using Tessary.Analytics;
 using Uis;
-using CameraManager = Games.FlowSeams.CameraManager;
-using EnemyWalls = Games.FlowSeams.EnemyWalls;
-using InputControllerSquad = Games.FlowSeams.InputControllerSquad;
-using ObstacleCounters = Games.FlowSeams.ObstacleCounters;
+using Utils;
 
 namespace Games;
 
@@ -31,8 +29,8 @@ public partial class Game
     public void RestartLevel()
     {
         if (BushTransition.Instance is { } bushes) bushes.HideUI(LoadLevel);
+        else LoadLevel();
         Tween.DelayedCall(RestartDelay, () => OpenLevelAttempt(clearObstaclesFirst: true), ignoreTimeScale: true);
-        if (BushTransition.Instance is null) LoadLevel();
     }
 
     /// <summary>Second half of a level start, once the bushes cover the screen.</summary>
@@ -80,7 +78,9 @@ public partial class Game
         easyEventProgression.Step("Start");
 
         InputControllerSquad.Instance?.InitializeAnalyticsData();
-        ObstacleCounters.InitializeAnalyticsData();
+        Tower.InitializeAnalyticsData();
+        LavaPit.InitializeAnalyticsData();
+        Bomb.InitializeAnalyticsData();
 
         if (Tutorial.Instance is { } tutorial)
         {

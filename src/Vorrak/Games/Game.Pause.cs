@@ -1,5 +1,4 @@
 using Uis;
-using EnemyWalls = Games.FlowSeams.EnemyWalls;
 
 namespace Games;
 

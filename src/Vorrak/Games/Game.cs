@@ -1,13 +1,13 @@
 using Engine;
-using Tessary.Analytics;
 using Engine.Scenes;
 using Engine.Tweening;
+using Tessary.Analytics;
 using Tessary.Core.DesignPatterns;
 using Tessary.EasyLevels;
 using Tessary.EasyLevels.LevelSequences;
 using Tessary.VaveDes.Transitions;
 using Uis;
-using CameraManager = Games.FlowSeams.CameraManager;
+using Utils;
 
 namespace Games;
 

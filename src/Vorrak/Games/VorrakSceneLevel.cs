@@ -3,10 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Tessary.EasyLevels.Levels;
 using Uis;
-using CameraManager = Games.FlowSeams.CameraManager;
-using EnemyWalls = Games.FlowSeams.EnemyWalls;
-using TutoArea = Games.FlowSeams.TutoArea;
-using Walls = Games.FlowSeams.Walls;
+using Utils;
 
 namespace Games;
 
@@ -66,7 +63,8 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
         loaded = true;
         var units = Uis.Units.Instance;
         units?.TutoCheck();
-        var walls = Walls.Instance;
+        // The field belongs to the level scene: a level without one must not get a stray one made.
+        var walls = Walls.HasInstance ? Walls.Instance : null;
         walls?.InitializeWalls();
         EnemyWalls.Instance?.InitializeWalls();
         ObstacleList.Instance?.SpawnFirstWallObstacles();
@@ -117,7 +115,7 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
     private void PauseWithArea(int unitIndex, bool centered, Tutorial.TutoPanels panel)
     {
         if (!IsAlive) return;
-        var cityWall = Walls.Instance?.CityWallPosition ?? 0f;
+        var cityWall = Walls.HasInstance ? Walls.Instance!.CityWallPosition : 0f;
         var area = PlaceArea(centered, cityWall);
         if (area is not null)
         {
@@ -132,9 +130,8 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
         if (Tutorial.Instance is { } tutorial)
         {
             var start = Uis.Units.Instance?.GetCurrentButtonPosition() ?? Vector3.Zero;
-            var end = area is not null && CameraManager.Instance is { } cameras
-                ? cameras.WorldToScreenPoint(area.transform.position)
-                : start;
+            var camera = CameraManager.HasInstance ? CameraManager.Instance!.easyCamera : null;
+            var end = area is not null && camera is not null ? camera.WorldToScreenPoint(area.transform.position) : start;
             tutorial.ShowTuto(start, end);
             tutorial.ShowTutoPanel(panel);
         }

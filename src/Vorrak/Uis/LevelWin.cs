@@ -1,11 +1,10 @@
 using System.Globalization;
+using Controler;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Games;
 using Tessary.VaveDes;
-using EnemyWalls = Games.FlowSeams.EnemyWalls;
-using InputControllerSquad = Games.FlowSeams.InputControllerSquad;
 
 namespace Uis;
 

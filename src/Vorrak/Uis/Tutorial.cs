@@ -4,7 +4,6 @@ using Engine.Tweening;
 using Engine.UI;
 using Games;
 using Tessary.VaveDes;
-using EnemyWalls = Games.FlowSeams.EnemyWalls;
 
 namespace Uis;
 

@@ -8,6 +8,9 @@ public static class FirebaseAnalytics
     public const string JournalFileName = "firebase.jsonl";
 
     private static readonly KeyValuePair<string, object?>[] noParameters = [];
+    private static bool dropReported;
+
+    static FirebaseAnalytics() => EngineHost.StaticsReset += static () => dropReported = false;
 
     public static EventJournal Journal { get; } = new(JournalFileName);
 
@@ -18,7 +21,8 @@ public static class FirebaseAnalytics
         ArgumentNullException.ThrowIfNull(name);
         if (FirebaseApp.DefaultInstance is null)
         {
-            Log.Warning($"[Firebase] Event \"{name}\" logged before the library was ready; it is dropped.");
+            if (!dropReported) Log.Warning($"[Firebase] Event \"{name}\" logged before the library was ready; it and later ones are dropped.");
+            dropReported = true;
             return;
         }
         if (parameters.Length == 0)

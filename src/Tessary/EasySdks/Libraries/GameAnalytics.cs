@@ -19,6 +19,7 @@ public sealed class GameAnalytics : Behaviour
     private static bool infoLog = true;
     private static bool verboseLog;
     private static bool subscribedToMaxImpressions;
+    private static bool dropReported;
 
     private string gameKey = string.Empty;
     private string secretKey = string.Empty;
@@ -30,6 +31,7 @@ public sealed class GameAnalytics : Behaviour
         infoLog = true;
         verboseLog = false;
         subscribedToMaxImpressions = false;
+        dropReported = false;
     };
 
     public static EventJournal Journal { get; } = new(JournalFileName);
@@ -79,6 +81,7 @@ public sealed class GameAnalytics : Behaviour
             return;
         }
         initialized = true;
+        dropReported = false;
         if (infoLog) Log.Info(instance.HasKeys ? "[GameAnalytics] Started." : "[GameAnalytics] Started without keys; events stay in the local log.");
     }
 
@@ -93,7 +96,8 @@ public sealed class GameAnalytics : Behaviour
         ArgumentNullException.ThrowIfNull(eventName);
         if (!initialized)
         {
-            Log.Warning($"[GameAnalytics] Design event \"{eventName}\" sent before the library was started; it is dropped.");
+            if (!dropReported) Log.Warning($"[GameAnalytics] Design event \"{eventName}\" sent before the library was started; it and later ones are dropped.");
+            dropReported = true;
             return;
         }
         if (customFields is null || customFields.Count == 0)

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics2D;
+using Engine.Tweening;
+using Unit = Units.Unit;
+
+/// <summary>
+/// The area around a tower that steers entities of a side sideways, so that they walk around a
+/// tower that has nothing more to give them. Each steer turns back to straight ahead 1.5 s later.
+/// </summary>
+public sealed class Avoider : Obstacle
+{
+    public bool unitsPermission = true;
+    public bool minionsPermission = true;
+    [NonCloned] public List<Unit> units = new();
+    [NonCloned] public List<Minion> minions = new();
+
+    /// <summary>Real seconds a steer lasts before the entity faces its side's way again.</summary>
+    public const float SteerDuration = 1.5f;
+
+    [NonCloned] private readonly Stack<SteerReset> freeResets = new();
+
+    public void SetUnitsPermission(bool permission)
+    {
+        unitsPermission = permission;
+        for (var i = 0; i < units.Count; i++)
+        {
+            if (permission) Steer(units[i], Vector3.UnitY);
+            else units[i].SetDefaultDirection(Vector3.UnitY);
+        }
+    }
+
+    public void SetMinionsPermission(bool permission)
+    {
+        minionsPermission = permission;
+        for (var i = 0; i < minions.Count; i++)
+        {
+            if (permission) Steer(minions[i], -Vector3.UnitY);
+            else minions[i].SetDefaultDirection(-Vector3.UnitY);
+        }
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        switch (EntityOf(other))
+        {
+            case Unit unit:
+                if (unitsPermission) Steer(unit, Vector3.UnitY);
+                units.Add(unit);
+                break;
+            case Minion minion:
+                if (minionsPermission) Steer(minion, -Vector3.UnitY);
+                minions.Add(minion);
+                break;
+        }
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        switch (EntityOf(other))
+        {
+            case Unit unit:
+                unit.SetDefaultDirection(Vector3.UnitY);
+                units.Remove(unit);
+                break;
+            case Minion minion:
+                minion.SetDefaultDirection(-Vector3.UnitY);
+                minions.Remove(minion);
+                break;
+        }
+    }
+
+    private static Entity? EntityOf(Collider2D other)
+    {
+        var body = other.attachedRigidbody is { } rb ? rb.sceneObject : other.sceneObject;
+        return body.GetComponent<Entity>();
+    }
+
+    /// <summary>Sends the entity diagonally away from the area's centre line, forward along <paramref name="forward"/>.</summary>
+    private void Steer(Entity entity, Vector3 forward)
+    {
+        var side = entity.Transform.position.X >= transform.position.X ? 1f : -1f;
+        entity.SetDefaultDirection(Vector3.Normalize(forward + side * Vector3.UnitX));
+        var reset = freeResets.Count > 0 ? freeResets.Pop() : new SteerReset(this);
+        reset.entity = entity;
+        reset.forward = forward;
+        AddTween(Tween.DelayedCall(SteerDuration, reset.run, ignoreTimeScale: true));
+    }
+
+    /// <summary>One pending turn back to straight ahead; recycled so steering allocates nothing once warm.</summary>
+    private sealed class SteerReset
+    {
+        public Entity? entity;
+        public Vector3 forward;
+        public readonly Action run;
+        private readonly Avoider owner;
+
+        public SteerReset(Avoider owner)
+        {
+            this.owner = owner;
+            run = Run;
+        }
+
+        private void Run()
+        {
+            entity?.SetDefaultDirection(forward);
+            entity = null;
+            owner.freeResets.Push(this);
+        }
+    }
+}

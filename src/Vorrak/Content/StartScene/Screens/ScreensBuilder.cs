@@ -1,0 +1,31 @@
+using Engine;
+using Engine.UI.Events;
+using Tessary.VaveDes;
+
+namespace Vorrak.Content.StartScene.Screens;
+
+/// <summary>
+/// Every screen of the game under one <see cref="VaveDe"/>, which takes them over as it comes to
+/// life; plus the event system that routes touches to them.
+/// </summary>
+public static class ScreensBuilder
+{
+    public static VaveDe Build()
+    {
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var root = new SceneObject("VaveDe");
+        var parent = root.transform;
+        // Hierarchy order is the order VaveDe takes them over in.
+        SplashScreenBuilder.Build(parent);
+        MainMenuBuilder.Build(parent);
+        CurrencyBuilder.Build(parent);
+        LevelProgressionBuilder.Build(parent);
+        WeaknessChartBuilder.Build(parent);
+        UnitsBuilder.Build(parent);
+        CityWallLifeBuilder.Build(parent);
+        TutorialBuilder.Build(parent);
+        LevelWinBuilder.Build(parent);
+        BushTransitionBuilder.Build(parent);
+        return root.AddComponent<VaveDe>();
+    }
+}

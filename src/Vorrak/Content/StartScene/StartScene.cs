@@ -1,0 +1,45 @@
+using Engine;
+using Engine.Scenes;
+using Games;
+using Tessary.Core.DesignPatterns;
+using Tessary.EasyLevels;
+using Vorrak.Content.Units;
+
+namespace Vorrak.Content.StartScene;
+
+/// <summary>
+/// The game's first scene, at build index 0. <see cref="Boot"/> runs the framework's start-up
+/// passes, registers the start scene and the level scenes, and loads the start scene at once.
+/// </summary>
+public static class StartScene
+{
+    public const int BuildIndex = 0;
+    public const string SceneName = "Start";
+
+    /// <summary>Everything up to the first frame: services, scenes, the start scene's objects.</summary>
+    public static Scene Boot(EngineHost host, StartSceneSetup? setup = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        setup ??= new StartSceneSetup();
+        FrameworkStartup.Run();
+
+        var scenes = host.Scenes;
+        UnitCatalog? units = null;
+        try { units = (setup.LoadUnits ?? GameContent.LoadUnits)(); }
+        catch (Exception e) { Log.Exception(e, "building the unit templates"); }
+        LevelSequence? levels = null;
+        try { levels = (setup.RegisterLevels ?? GameContent.RegisterLevels)(scenes, units); }
+        catch (Exception e) { Log.Exception(e, "registering the level scenes"); }
+        if (levels is null) Log.Error("StartScene: no level sequence; the play button cannot load a level.");
+
+        scenes.Register(BuildIndex, SceneName, _ => StartSceneBuilder.Build(levels, units));
+        var start = scenes.LoadSceneNow(BuildIndex);
+
+        if (setup.Level is { } level && Game.Instance is { } game)
+        {
+            if (level < 0) Log.Warning($"StartScene: level {level} is negative; starting at level 0.");
+            game.SetLevel(level);
+        }
+        return start;
+    }
+}
