@@ -1,4 +1,4 @@
-using Content.StartScene;
+using Vorrak.Content.StartScene;
 using Vorrak.Desktop.Gallery;
 using Vorrak.Desktop.Stress;
 
