@@ -10,7 +10,7 @@ using Tessary.EasyTouches;
 using Units;
 using Utils;
 using Vorrak.Content.Levels;
-using Content.StartScene.Screens;
+using Vorrak.Content.StartScene.Screens;
 using Vorrak.Content.Units;
 
 namespace Vorrak.Testing;
