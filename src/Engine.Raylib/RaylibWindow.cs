@@ -19,7 +19,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, title);

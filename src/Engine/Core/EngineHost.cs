@@ -163,7 +163,8 @@ public sealed class EngineHost : IDisposable
     {
         if (focused == IsFocused) return;
         IsFocused = focused;
-        Scheduler.Broadcast(b => b.OnApplicationPause(!focused));
+        if (focused) Scheduler.Broadcast(static b => b.OnApplicationPause(false));
+        else Scheduler.Broadcast(static b => b.OnApplicationPause(true));
     }
 
     /// <summary>

@@ -13,7 +13,8 @@ public static class Resources
     public static readonly JsonSerializerOptions JsonOptions = new()
     {
         IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
+        // Case-sensitive: fields (lowerCamel) and properties (PascalCase) often share a name.
+        PropertyNameCaseInsensitive = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },

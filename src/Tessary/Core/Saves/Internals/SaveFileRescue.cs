@@ -1,0 +1,24 @@
+namespace Tessary.Core.Saves.Internals;
+
+/// <summary>Keeps an unreadable save file under another name, so no later save can overwrite it.</summary>
+internal static class SaveFileRescue
+{
+    /// <summary>Renames <paramref name="path"/> to "&lt;path&gt;.corrupt-&lt;UTC time&gt;"; false (with the reason) when that fails.</summary>
+    public static bool TrySetAside(SaveStorage storage, string path, out string asidePath, out string error)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        asidePath = path + SaveFileFormat.CorruptMarker + stamp;
+        for (var n = 1; storage.Exists(asidePath); n++) asidePath = path + SaveFileFormat.CorruptMarker + stamp + "-" + n;
+        try
+        {
+            storage.Move(path, asidePath, overwrite: false);
+            error = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (SaveStorage.IsFileError(e))
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+}

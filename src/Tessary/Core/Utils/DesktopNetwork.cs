@@ -1,0 +1,37 @@
+using System.Net.NetworkInformation;
+
+namespace Tessary.Core.Utils;
+
+/// <summary>
+/// Whether any network other than loopback is up, as the operating system reports it. Read once,
+/// then kept current by the system's change notification, so asking every frame costs nothing.
+/// </summary>
+internal static class DesktopNetwork
+{
+    private static volatile bool available = true;
+    private static int started;
+
+    public static bool IsAvailable
+    {
+        get
+        {
+            if (Volatile.Read(ref started) == 0) Start();
+            return available;
+        }
+    }
+
+    private static void Start()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1) return;
+        try
+        {
+            available = NetworkInterface.GetIsNetworkAvailable();
+            NetworkChange.NetworkAvailabilityChanged += static (_, e) => available = e.IsAvailable;
+        }
+        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException or InvalidOperationException)
+        {
+            // No way to know: assume reachable, which is what the game did before asking.
+            available = true;
+        }
+    }
+}

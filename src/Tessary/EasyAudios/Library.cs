@@ -1,0 +1,49 @@
+using System.Text.Json;
+using Engine;
+using Tessary.Core.DesignPatterns.Datastores;
+
+namespace Tessary.EasyAudios;
+
+/// <summary>An authored list of sounds. Libraries ship as JSON files in the content folder's "sounds" directory.</summary>
+public sealed class Library : Store<Library, LibraryElement>
+{
+    /// <summary>
+    /// The resource reader's options, but matching names exactly: an element's "guid" field and its
+    /// Guid accessor would otherwise be taken for the same member.
+    /// </summary>
+    private static readonly JsonSerializerOptions JsonOptions = new(Resources.JsonOptions) { PropertyNameCaseInsensitive = false };
+
+    /// <summary>
+    /// Reads a library file; a missing or broken file, or an element without a clip, is reported
+    /// with the file's name and skipped, never thrown.
+    /// </summary>
+    public static Library? Load(string file)
+    {
+        Library? library;
+        try
+        {
+            library = JsonSerializer.Deserialize<Library>(File.ReadAllText(file), JsonOptions);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error($"[EasyAudio] Sound library {file} is unreadable: {e.Message}");
+            return null;
+        }
+        if (library is null)
+        {
+            Log.Error($"[EasyAudio] Sound library {file} is empty");
+            return null;
+        }
+        if (string.IsNullOrEmpty(library.name)) library.name = Path.GetFileNameWithoutExtension(file);
+        for (var i = library.elements.Count - 1; i >= 0; i--)
+        {
+            var e = library.elements[i];
+            if (e is not null && e.audioClip is not null) continue;
+            Log.Error($"[EasyAudio] Sound library {file}: element {i} ({e?.Name ?? "empty"}) has no audioClip and is left out");
+            library.elements.RemoveAt(i);
+        }
+        foreach (var e in library.elements)
+            if (string.IsNullOrEmpty(e.audioClip!.name)) e.audioClip.name = e.Name;
+        return library;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Tessary.RenderSettings;
+
+/// <summary>The kind of pipeline the product draws with.</summary>
+public sealed class FlatRenderPipelineAsset : RenderPipelineAsset;

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Tweening;
+
+// A life on the field: initialisation, facing, death, and the animation and physics switches.
+public abstract partial class Entity
+{
+    public const float DeathEffectDelay = 0.75f;
+    public const float DeathEndDelay = 1f;
+
+    [NonCloned] private Action? onDeathShow;
+    [NonCloned] private Action? onDeathEnd;
+    [NonCloned] private EntityClips clips;
+
+    /// <summary>The clip names of this entity, built once per name.</summary>
+    internal EntityClips Clips
+    {
+        get
+        {
+            if (!ReferenceEquals(clips.Name, entityName)) clips = new EntityClips(entityName);
+            return clips;
+        }
+    }
+
+    /// <summary>Prepares a pooled instance for a new life; each kind calls it first, then adds its own part.</summary>
+    public virtual void Initialize()
+    {
+        currentHealth = maxHealth;
+        id = idCounter;
+        idCounter++;
+
+        canAttack = true;
+        currentFireTick = fireTick;
+        target = null;
+        direction = defaultDirection;
+        atRange = false;
+        timeToChangeDirection = 0f;
+        lastXDirection = 0f;
+        if (entityCollider is not null) entityCollider.enabled = true;
+
+        if (elitePS is not null) elitePS.sceneObject.SetActive(isElite);
+        sprite?.SetActive(true);
+        projectile?.sceneObject.SetActive(false);
+
+        CacheState();
+        sceneObject.name = InstanceName(entityType, id);
+
+        if (spriteAnimation is not null)
+        {
+            var states = spriteAnimation.States;
+            for (var i = 0; i < states.Count; i++)
+                if (!states[i].name.Contains("Die", StringComparison.Ordinal)) states[i].wrapMode = WrapMode.Loop;
+        }
+
+        entityState = EntityState.Walking;
+        PlayClip(Clips.Walk);
+    }
+
+    /// <summary>Normal, animated death: the die clip, the death effect after 0.75 s, free again 1 s later.</summary>
+    public virtual void Die()
+    {
+        entityState = EntityState.Dying;
+        CacheState();
+        if (entityCollider is not null) entityCollider.enabled = false;
+        PlayClip(Clips.Die);
+        AddTween(Tween.DelayedCall(DeathEffectDelay, onDeathShow ??= ShowDeath, true));
+    }
+
+    /// <summary>Immediate death with the effect of <paramref name="state"/>; free again after 1 s.</summary>
+    public virtual void DieFast(DeathState state)
+    {
+        entityState = EntityState.Dying;
+        CacheState();
+        if (entityCollider is not null) entityCollider.enabled = false;
+        PlayEffect(state switch
+        {
+            DeathState.Tower => towerPS,
+            DeathState.Wall => wallPS,
+            _ => deathPS,
+        });
+        sprite?.SetActive(false);
+        AddTween(Tween.DelayedCall(DeathEndDelay, onDeathEnd ??= EndDeath, true));
+    }
+
+    private void ShowDeath()
+    {
+        PlayEffect(deathPS);
+        sprite?.SetActive(false);
+        AddTween(Tween.DelayedCall(DeathEndDelay, onDeathEnd ??= EndDeath, true));
+    }
+
+    private void EndDeath()
+    {
+        KillTweens();
+        sceneObject.SetActive(false);
+    }
+
+    public void SetDirection(Vector3 newDirection)
+    {
+        direction = newDirection;
+        Face(newDirection);
+    }
+
+    public void SetDefaultDirection(Vector3 newDefault)
+    {
+        defaultDirection = newDefault;
+        Face(newDefault);
+    }
+
+    public void SetDefaultDirection()
+    {
+        direction = defaultDirection;
+        Face(defaultDirection);
+    }
+
+    /// <summary>
+    /// Mirrors the drawing when the horizontal direction changed by more than 0.25, at most once per
+    /// <see cref="minTimeToChangeDirection"/>. Drawings face left; facing right is a mirror. The
+    /// uniform size of the drawing (a minion's random scale) is kept.
+    /// </summary>
+    private void Face(Vector3 d)
+    {
+        if (!(MathF.Abs(d.X - lastXDirection) > 0.25f) || timeToChangeDirection != 0f) return;
+        lastXDirection = d.X;
+        timeToChangeDirection = minTimeToChangeDirection;
+        if (visuals is null) return;
+        var size = MathF.Abs(visuals.localScale.Y);
+        visuals.localScale = new Vector3(d.X <= 0 ? size : -size, size, size);
+    }
+
+    /// <summary>Freezes every clip of the entity (battle pause).</summary>
+    public void PauseAnim() => SetAnimationSpeed(0f);
+
+    public void ResumeAnim() => SetAnimationSpeed(1f);
+
+    private void SetAnimationSpeed(float value)
+    {
+        if (spriteAnimation is null) return;
+        var states = spriteAnimation.States;
+        for (var i = 0; i < states.Count; i++) states[i].speed = value;
+    }
+
+    public void DisablePhysics()
+    {
+        if (entityCollider is not null) entityCollider.enabled = false;
+        if (rigidBody is not null) rigidBody.simulated = false;
+    }
+
+    public void EnablePhysics()
+    {
+        if (entityCollider is not null) entityCollider.enabled = true;
+        if (rigidBody is not null) rigidBody.simulated = true;
+    }
+
+    protected void PlayClip(string clipName)
+    {
+        if (spriteAnimation is not null && spriteAnimation.IsAlive) spriteAnimation.Play(clipName);
+    }
+
+    /// <summary>"Minion 17": the kind and the serial number, built in one string.</summary>
+    internal static string InstanceName(EntityType type, int serial)
+    {
+        var kind = type switch
+        {
+            EntityType.Unit => "Unit",
+            EntityType.Minion => "Minion",
+            EntityType.Boss => "Boss",
+            _ => type.ToString(),
+        };
+        Span<char> digits = stackalloc char[11];
+        serial.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        return string.Concat(kind, " ", digits[..written]);
+    }
+}

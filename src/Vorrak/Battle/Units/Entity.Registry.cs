@@ -1,0 +1,108 @@
+using Engine;
+
+// The class-wide registries: who is in play on each side, every entity ever created, the two
+// spatial grids and the battle pause of every entity's delayed steps and effects.
+public abstract partial class Entity
+{
+    public const int GridSize = 100;
+    public const int GridCentre = 50;
+
+    protected internal static List<Entity>[,] groupedAllies = NewGrid();
+    protected internal static List<Entity>[,] groupedEnemies = NewGrid();
+    protected internal static readonly float groupedSize = 0.5f;
+    protected internal static List<Entity> allies = new();
+    protected internal static List<Entity> enemies = new();
+    /// <summary>Every entity ever created, pooled instances included; never shrinks.</summary>
+    protected internal static List<Entity> entities = new();
+    /// <summary>The last boss initialised.</summary>
+    protected internal static Boss? boss;
+    protected internal static int idCounter;
+
+    static Entity() => EngineHost.StaticsReset += static () =>
+    {
+        groupedAllies = NewGrid();
+        groupedEnemies = NewGrid();
+        allies = new List<Entity>();
+        enemies = new List<Entity>();
+        entities = new List<Entity>();
+        boss = null;
+        idCounter = 0;
+    };
+
+    public static List<Entity>[,] GroupedAllies => groupedAllies;
+    public static List<Entity>[,] GroupedEnemies => groupedEnemies;
+    public static float GroupedSize => groupedSize;
+    public static List<Entity> Allies => allies;
+    public static List<Entity> Enemies => enemies;
+    public static List<Entity> Entities => entities;
+    public static Boss? Boss => boss;
+
+    /// <summary>Fresh, empty cells in both grids; the entity manager calls it when it is instantiated.</summary>
+    public static void StaticInitialize()
+    {
+        groupedAllies = NewGrid();
+        groupedEnemies = NewGrid();
+    }
+
+    private static List<Entity>[,] NewGrid()
+    {
+        var grid = new List<Entity>[GridSize, GridSize];
+        for (var x = 0; x < GridSize; x++)
+            for (var y = 0; y < GridSize; y++)
+                grid[x, y] = new List<Entity>();
+        return grid;
+    }
+
+    /// <summary>Battle pause: the delayed steps and playing effects of every active entity stop where they are.</summary>
+    public static void PauseAllEntities()
+    {
+        for (var i = 0; i < entities.Count; i++)
+        {
+            var e = entities[i];
+            if (!e.IsLive) continue;
+            var list = e.tweens;
+            for (var t = 0; t < list.Count; t++) list[t].Pause();
+            PauseIfPlaying(e.elitePS);
+            PauseIfPlaying(e.hitPS);
+            PauseIfPlaying(e.deathPS);
+            PauseIfPlaying(e.wallPS);
+            PauseIfPlaying(e.towerPS);
+        }
+    }
+
+    public static void ResumeAllEntities()
+    {
+        for (var i = 0; i < entities.Count; i++)
+        {
+            var e = entities[i];
+            if (!e.IsLive) continue;
+            var list = e.tweens;
+            for (var t = 0; t < list.Count; t++) list[t].Play();
+            PlayIfPaused(e.elitePS);
+            PlayIfPaused(e.hitPS);
+            PlayIfPaused(e.deathPS);
+            PlayIfPaused(e.wallPS);
+            PlayIfPaused(e.towerPS);
+        }
+    }
+
+    /// <summary>Removes the entity from both side registries; the pools call it right after creating an instance.</summary>
+    public void SpawnSetup()
+    {
+        allies.Remove(this);
+        enemies.Remove(this);
+    }
+
+    /// <summary>Alive and its object active in the scene.</summary>
+    internal bool IsLive => IsAlive && sceneObject.activeInHierarchy;
+
+    private static void PauseIfPlaying(Engine.Particles.ParticleSystem? ps)
+    {
+        if (ps is not null && ps.IsAlive && ps.isPlaying) ps.Pause();
+    }
+
+    private static void PlayIfPaused(Engine.Particles.ParticleSystem? ps)
+    {
+        if (ps is not null && ps.IsAlive && ps.isPaused) ps.Play();
+    }
+}

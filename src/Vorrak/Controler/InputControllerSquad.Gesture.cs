@@ -1,0 +1,134 @@
+using System.Numerics;
+using Tessary.Core.Utils;
+using Tessary.EasyTouches;
+
+namespace Controler;
+
+public partial class InputControllerSquad
+{
+    /// <summary>A finger touched: follow it (if none is followed) and show the formation when it is on the area.</summary>
+    public void TouchOnDown(Finger touched)
+    {
+        if (finger is not null) return;
+        finger = touched;
+        aboveUI = false;
+        if (Blocked()) return;
+        if (touched.IsOverUi || ghosts.Count > 0)
+        {
+            aboveUI = true;
+            return;
+        }
+        if (!FieldRay.Cast(mainCamera, touched.Current, FieldRay.InvokingArea, out var hit)) return;
+        GenerateGhosts(hit.point);
+        TintIfAffordable();
+    }
+
+    /// <summary>The followed finger stays down: move the card over the bar, or the formation over the field.</summary>
+    public void TouchOnHeld(Finger held)
+    {
+        if (held != finger || Blocked()) return;
+        var link = SquadLink.Current;
+        if (held.IsOverUi)
+        {
+            if (dragging && cardDragged is { IsAlive: true } card && held.Current.Y < Device.ScreenSize.Y * 0.5f)
+            {
+                var at = held.Current + fingerOffset;
+                card.position = new Vector3(at.X, at.Y, 0f);
+                if (!aboveUI) link.DisplaySelectedCard();
+            }
+            ClearGhosts();
+            aboveUI = true;
+            return;
+        }
+        if (dragging && aboveUI) link.FadeSelectedCard();
+        aboveUI = false;
+
+        if (FieldRay.Cast(mainCamera, held.Current, FieldRay.InvokingArea, out var hit))
+        {
+            if (ghosts.Count > 0) MoveGhosts(hit.point);
+            else GenerateGhosts(hit.point);
+            TintIfAffordable();
+        }
+        else ClearGhosts();
+    }
+
+    /// <summary>The followed finger lifted: deploy the formation where it was, or cancel.</summary>
+    public void TouchOnUp(Finger lifted)
+    {
+        if (lifted != finger) return;
+        finger = null;
+        var link = SquadLink.Current;
+        if (link.MainMenuShownOrAlmost || link.SelectedUnitTemplate is null || link.CityWallLife <= 0f || link.EnemyWallLife <= 0f)
+        {
+            dragging = false;
+            return;
+        }
+        if (dragging) link.ResetSelectedCardPosition();
+
+        if (lifted.IsOverUi) ClearGhosts();
+        else if (ghosts.Count == unitCount)
+        {
+            if (link.GamePaused) ReleaseDuringPause(lifted);
+            else if (!ReleaseOnField(lifted))
+            {
+                dragging = false;
+                return;
+            }
+            // The deployed units remove their own figures when they appear.
+            ghosts = new List<Ghost>();
+        }
+        dragging = false;
+    }
+
+    // A tutorial pause: only a card drag onto the highlighted area deploys, anchored on the area.
+    private void ReleaseDuringPause(Finger lifted)
+    {
+        var link = SquadLink.Current;
+        if (!dragging)
+        {
+            ClearGhosts();
+            return;
+        }
+        if (FieldRay.Cast(mainCamera, lifted.Current, FieldRay.TutoArea, out var hit) && link.CanInvoke())
+        {
+            link.InvokeUnit();
+            CountSquad();
+            DeployFormation(hit.transform!.position.X);
+        }
+        else ClearGhosts();
+    }
+
+    // False when the finger left the invoking area: the gesture ends without a deployment.
+    private bool ReleaseOnField(Finger lifted)
+    {
+        var link = SquadLink.Current;
+        if (!FieldRay.Cast(mainCamera, lifted.Current, FieldRay.InvokingArea, out var hit))
+        {
+            ClearGhosts();
+            return false;
+        }
+        if (link.CanInvoke())
+        {
+            link.InvokeUnit();
+            DeployFormation(hit.point.X);
+            CountSquad();
+        }
+        else ClearGhosts();
+        return true;
+    }
+
+    private bool Blocked()
+    {
+        var link = SquadLink.Current;
+        return link.SelectedUnitTemplate is null || link.CityWallLife <= 0f || link.EnemyWallLife <= 0f
+            || (link.GamePaused && !dragging);
+    }
+
+    // White means lifting the finger here deploys the squad.
+    private void TintIfAffordable()
+    {
+        if (!SquadLink.Current.CanInvoke()) return;
+        for (var i = 0; i < ghosts.Count; i++)
+            if (ghosts[i] is { IsAlive: true } g) g.ColorInWhite();
+    }
+}
