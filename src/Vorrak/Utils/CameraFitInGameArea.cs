@@ -33,7 +33,10 @@ public class CameraFitInGameArea : CameraExtension
     public float DefaultOrthoSize => defaultOrthoSize;
     public float RatioOrthoSize => defaultOrthoSize * fieldRatio;
 
-    protected override void PostPipelineStageCallback(VirtualCamera vcam, CameraStage stage, ref CameraState state, float deltaTime)
+    protected override void PostPipelineStageCallback(VirtualCamera vcam, CameraStage stage, ref CameraState state, float deltaTime) =>
+        Apply(vcam, stage, ref state, deltaTime);
+
+    internal void Apply(VirtualCamera vcam, CameraStage stage, ref CameraState state, float deltaTime)
     {
         if (stage != applyAfter) return;
         var area = CameraLink.Current.InGameAreaRect;
