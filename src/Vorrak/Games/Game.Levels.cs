@@ -3,7 +3,7 @@ using Engine;
 using Tessary.Analytics;
 using Engine.Tweening;
 using Uis;
-using CameraManager = Games.FlowSeams.CameraManager;
+using Utils;
 
 namespace Games;
 

@@ -7,7 +7,7 @@ using Tessary.EasyLevels;
 using Tessary.EasyLevels.LevelSequences;
 using Tessary.VaveDes.Transitions;
 using Uis;
-using CameraManager = Games.FlowSeams.CameraManager;
+using Utils;
 
 namespace Games;
 

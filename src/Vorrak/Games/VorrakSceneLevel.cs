@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Tessary.EasyLevels.Levels;
 using Uis;
-using CameraManager = Games.FlowSeams.CameraManager;
+using Utils;
 
 namespace Games;
 
@@ -130,9 +130,8 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
         if (Tutorial.Instance is { } tutorial)
         {
             var start = Uis.Units.Instance?.GetCurrentButtonPosition() ?? Vector3.Zero;
-            var end = area is not null && CameraManager.Instance is { } cameras
-                ? cameras.WorldToScreenPoint(area.transform.position)
-                : start;
+            var camera = CameraManager.HasInstance ? CameraManager.Instance!.easyCamera : null;
+            var end = area is not null && camera is not null ? camera.WorldToScreenPoint(area.transform.position) : start;
             tutorial.ShowTuto(start, end);
             tutorial.ShowTutoPanel(panel);
         }

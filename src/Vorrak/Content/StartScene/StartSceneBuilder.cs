@@ -7,6 +7,8 @@ using Tessary.EasyCameras;
 using Tessary.EasyHaptics;
 using Tessary.EasyLevels;
 using Tessary.EasyTouches;
+using Utils;
+using Vorrak.Content.Levels;
 using Vorrak.Content.StartScene.Screens;
 using Vorrak.Content.Units;
 
@@ -30,9 +32,11 @@ public static class StartSceneBuilder
         BuildGame(levels);
     }
 
+    /// <summary>The real camera and the battle camera's three zoom steps, framed on the city wall line.</summary>
     private static Camera? BuildCamera()
     {
         var easyCamera = new SceneObject("EasyCamera").AddComponent<EasyCamera>();
+        BattleCameraRig.Build(FieldLayout.CityWallLine, easyCamera);
         return easyCamera.camera;
     }
 

@@ -55,19 +55,31 @@ internal sealed class FieldFixture : IDisposable, ILevelTemplates
     }
 
     /// <summary>An enemy template named <paramref name="name"/> with a pool of <paramref name="pool"/> instances.</summary>
-    public Minion Enemy(string name, float radius = 0.25f, float energyCost = 1f, float speed = 1f, int pool = 40, float value = 1f) =>
-        Template<Minion>(enemies, name, radius, energyCost, speed, pool, value, "Minion");
+    public Minion Enemy(string name, float radius = 0.25f, float energyCost = 1f, float speed = 1f, int pool = 40, float value = 1f, bool body = false) =>
+        Template<Minion>(enemies, name, radius, energyCost, speed, pool, value, "Minion", body);
 
-    public Unit Ally(string name, float radius = 0.25f, float energyCost = 1f, float speed = 1f, int pool = 40, float value = 1f) =>
-        Template<Unit>(allies, name, radius, energyCost, speed, pool, value, "Unit");
+    public Unit Ally(string name, float radius = 0.25f, float energyCost = 1f, float speed = 1f, int pool = 40, float value = 1f, bool body = false) =>
+        Template<Unit>(allies, name, radius, energyCost, speed, pool, value, "Unit", body);
 
-    private T Template<T>(Dictionary<string, Entity> into, string name, float radius, float energyCost, float speed, int pool, float value, string layer)
+    private T Template<T>(Dictionary<string, Entity> into, string name, float radius, float energyCost, float speed, int pool, float value, string layer, bool body)
         where T : Entity, new()
     {
         var obj = new SceneObject(name);
         obj.transform.SetParent(templates.transform, false);
         obj.layer = Layers.NameToLayer(layer);
+        Rigidbody2D? rigidbody = null;
+        CircleCollider2D? collider = null;
+        if (body)
+        {
+            rigidbody = obj.AddComponent<Rigidbody2D>();
+            rigidbody.gravityScale = 0f;
+            rigidbody.freezeRotation = true;
+            collider = obj.AddComponent<CircleCollider2D>();
+            collider.radius = radius;
+        }
         var e = obj.AddComponent<T>();
+        e.rigidBody = rigidbody;
+        e.entityCollider = collider;
         e.entityName = name;
         e.radius = radius;
         e.energyCost = energyCost;
@@ -108,6 +120,26 @@ internal sealed class FieldFixture : IDisposable, ILevelTemplates
     public void Seconds(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds / Step - 1e-4f), Step);
 
     public int ActiveEnemies => Entity.enemies.Count;
+
+    /// <summary>A pooled entity of a template, placed and initialised; enemies march down, allies up once released.</summary>
+    public T Put<T>(string name, Vector2 at) where T : Entity
+    {
+        var template = (Entity?)FindEnemy(name) ?? FindAlly(name) ?? throw new ArgumentException(name);
+        PoolWrapper? pool = null;
+        foreach (var p in Pool.pooledObjects)
+            if (p.EntityToPool == template) pool = p;
+        var e = (T)pool!.GetPooledObject()!;
+        e.Transform.position = new Vector3(at, 0f);
+        if (e.rigidBody is not null) e.rigidBody.position = at;
+        e.Initialize();
+        e.SetDefaultDirection();
+        if (e is Unit unit)
+        {
+            unit.DisplayUnit();
+            unit.Go();
+        }
+        return e;
+    }
 
     public void Dispose() => Host.Dispose();
 }

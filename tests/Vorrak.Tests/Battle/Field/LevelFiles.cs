@@ -14,6 +14,16 @@ internal static class LevelFiles
         return level;
     }
 
+    /// <summary>Quiet walls (their only wave is far off) carrying the given obstacles.</summary>
+    public static LevelFile Obstacles(int walls, params (int Wall, ObstacleFile Obstacle)[] obstacles)
+    {
+        var level = new LevelFile { name = "Obstacles" };
+        level.enemyWalls.timeBeforeFirstWave = 1000f;
+        for (var i = 0; i < walls; i++) level.enemyWalls.walls.Add(Wall(100f, 1, 5f, Formation("Knight", 0f, 1f)));
+        foreach (var (wall, obstacle) in obstacles) level.enemyWalls.walls[wall].obstacles.Add(obstacle);
+        return level;
+    }
+
     public static EnemyWallFile Wall(float life, int waveSize, float timeBetweenWaves, params FormationFile[] formations) => new()
     {
         maxLife = life,
