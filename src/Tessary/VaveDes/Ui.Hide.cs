@@ -37,9 +37,11 @@ public abstract partial class Ui
         {
             currentTransition = null;
             state = States.Hidden;
-            if (IsAlive) sceneObject.SetActive(false);
-            SetDefaultSortingOrder();
             if (autoBlock) VaveDe.Instance?.Unblock(false);
+            // A screen destroyed while it animated only gives the blocker back.
+            if (!IsAlive) return;
+            sceneObject.SetActive(false);
+            SetDefaultSortingOrder();
             if (!callCallback) return;
             callback?.Invoke();
             OnHideEnd();

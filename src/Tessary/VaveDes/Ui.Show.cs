@@ -44,7 +44,8 @@ public abstract partial class Ui
             currentTransition = null;
             state = States.Shown;
             if (autoBlock) VaveDe.Instance?.Unblock(false);
-            if (!callCallback) return;
+            // A screen destroyed while it animated only gives the blocker back.
+            if (!callCallback || !IsAlive) return;
             callback?.Invoke();
             OnShowEnd();
             onShowEndEvent.Invoke();

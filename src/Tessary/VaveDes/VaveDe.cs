@@ -13,6 +13,9 @@ namespace Tessary.VaveDes;
 /// <remarks>
 /// Several may exist: the first is the main one and lives for the run; a later one (brought by a
 /// loaded scene) hands its screens to the main one and takes exactly those away when it is destroyed.
+/// Put it on a plain object (no canvas): each screen's canvas is then a root canvas of its own,
+/// drawn by its sorting order. Build the screens below it before adding it, or hand them over
+/// with <see cref="AddUI"/>.
 /// </remarks>
 [Singleton(PersistAcrossScenesMode.Disable, MultipleInstanceMode.Enable, AutoCreateMode.Enable, DestroyMode.WholeObject)]
 public sealed partial class VaveDe : Singleton<VaveDe>

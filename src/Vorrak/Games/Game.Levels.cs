@@ -1,7 +1,7 @@
 using Controler;
 using Engine;
-using Tessary.Analytics;
 using Engine.Tweening;
+using Tessary.Analytics;
 using Uis;
 using Utils;
 
@@ -29,8 +29,8 @@ public partial class Game
     public void RestartLevel()
     {
         if (BushTransition.Instance is { } bushes) bushes.HideUI(LoadLevel);
+        else LoadLevel();
         Tween.DelayedCall(RestartDelay, () => OpenLevelAttempt(clearObstaclesFirst: true), ignoreTimeScale: true);
-        if (BushTransition.Instance is null) LoadLevel();
     }
 
     /// <summary>Second half of a level start, once the bushes cover the screen.</summary>

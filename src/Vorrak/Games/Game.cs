@@ -1,7 +1,7 @@
 using Engine;
-using Tessary.Analytics;
 using Engine.Scenes;
 using Engine.Tweening;
+using Tessary.Analytics;
 using Tessary.Core.DesignPatterns;
 using Tessary.EasyLevels;
 using Tessary.EasyLevels.LevelSequences;

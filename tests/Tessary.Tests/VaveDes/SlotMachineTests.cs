@@ -19,7 +19,8 @@ public sealed class NumberedItem : SlotMachineItem
 
 public sealed class SlotMachineTests
 {
-    private static SlotMachine Reel(EngineHost host, int items, SlotMachine.Directions direction = SlotMachine.Directions.Vertical)
+    private static SlotMachine Reel(EngineHost host, int items, SlotMachine.Directions direction = SlotMachine.Directions.Vertical,
+        bool addBeforeFirstFrame = false)
     {
         var canvas = SceneObject.CreateUi("Canvas");
         canvas.AddComponent<Canvas>();
@@ -33,7 +34,7 @@ public sealed class SlotMachineTests
         machine.rectTransform = window;
         machine.movingRectTransform = moving;
         machine.item = template;
-        host.RunFrames(1);
+        if (!addBeforeFirstFrame) host.RunFrames(1);
         for (var i = 0; i < items; i++) machine.AddItem();
         return machine;
     }
@@ -64,6 +65,16 @@ public sealed class SlotMachineTests
         Assert.All(machine.loadedItems, i => Assert.Equal(new Vector2(200, 100), i.RectTransform!.rect.size));
         Assert.Same(machine.loadedItems[^1], machine.bitem);
         Assert.Equal(-100f, machine.loadedItems[1].RectTransform!.anchoredPosition.Y);
+    }
+
+    [Fact]
+    public void ItemsAddedBeforeTheTemplateHidesStackFromTheTopOfTheWindow()
+    {
+        using var host = UiFixture.Host();
+        var machine = Reel(host, 3, addBeforeFirstFrame: true);
+        host.RunFrames(1);
+        Assert.Equal([0f, -100f, -200f], machine.loadedItems.Select(i => i.RectTransform!.anchoredPosition.Y));
+        Assert.False(machine.item!.sceneObject.activeSelf);
     }
 
     [Fact]

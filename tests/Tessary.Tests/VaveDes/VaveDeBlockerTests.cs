@@ -89,6 +89,22 @@ public sealed class VaveDeBlockerTests
     }
 
     [Fact]
+    public void AScreenDestroyedWhileItAnimatesStillLowersTheBlocker()
+    {
+        using var host = UiFixture.Host();
+        using var log = new LogCapture();
+        var menu = UiFixture.Owned<MenuScreen>("Menu", transition: Pop.Create(0.3f));
+        var called = false;
+        menu.Show(() => called = true);
+        VaveDe.Instance!.RemoveUI(menu);
+        host.Seconds(0.5f);
+        Assert.False(menu.IsAlive);
+        Assert.False(VaveDe.Instance.IsBlocked);
+        Assert.False(called);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void HideAllUiCallsBackOnceWhenTheLastScreenHasHidden()
     {
         using var host = UiFixture.Host();

@@ -16,14 +16,24 @@ internal sealed class FlowHost : IDisposable
     private readonly bool ownsDirectory;
 
     public FlowHost(TestLevels? levels = null, string? dataDirectory = null, int? level = null)
+        : this(levels ?? new TestLevels(), dataDirectory, level, gameContent: false)
+    {
+    }
+
+    private FlowHost(TestLevels levels, string? dataDirectory, int? level, bool gameContent)
     {
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "vorrak-flow-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Levels = levels ?? new TestLevels();
+        Levels = levels;
         Host = new EngineHost(new HostOptions { DataDirectory = DataDirectory });
-        StartScene.Boot(Host, new StartSceneSetup { LoadUnits = static () => null, RegisterLevels = Levels.Register, Level = level });
+        StartScene.Boot(Host, gameContent
+            ? new StartSceneSetup { Level = level }
+            : new StartSceneSetup { LoadUnits = static () => null, RegisterLevels = Levels.Register, Level = level });
     }
+
+    /// <summary>The start scene as the executable builds it: the content folder's units and levels.</summary>
+    public static FlowHost WithGameContent(int? level = null) => new(new TestLevels(), null, level, gameContent: true);
 
     public EngineHost Host { get; }
     public string DataDirectory { get; }
@@ -38,7 +48,9 @@ internal sealed class FlowHost : IDisposable
     /// <summary>Lets the first frames pass: the pools fill and the splash goes.</summary>
     public FlowHost ToMenu()
     {
-        RunSeconds(SplashScreen.Instance!.minTime + 0.5f);
+        var splash = SplashScreen.Instance!;
+        RunSeconds(splash.minTime);
+        for (var i = 0; i < 600 && splash.IsShownOrAlmost; i++) RunFrames(1);
         return this;
     }
 

@@ -12,7 +12,10 @@ public class LevelSceneTests
     /// <summary>The line the test field's city wall stands on.</summary>
     private const float CityWall = -2f;
 
-    /// <summary>Test levels with a field (city wall, enemy walls) and a tutorial area template; level 0 is the tutorial.</summary>
+    /// <summary>
+    /// Test levels with a field (city wall, enemy walls) and a tutorial area template; level 0 is
+    /// the tutorial, whose enemy walls bring up their own start panel. The pause tests play level 1.
+    /// </summary>
     private static TestLevels FieldLevels(Action<int, VorrakSceneLevel>? tweak = null) => new()
     {
         Configure = (index, level) =>
@@ -90,7 +93,7 @@ public class LevelSceneTests
     [Fact]
     public void APanelPauseFreezesTheBattleAtOnce()
     {
-        using var flow = new FlowHost(FieldLevels()).ToMenu();
+        using var flow = new FlowHost(FieldLevels(), level: 1).ToMenu();
         var level = flow.StartLevel();
         level.AddPause(Tutorial.TutoPanels.Defense);
 
@@ -103,7 +106,7 @@ public class LevelSceneTests
     [Fact]
     public void AUnitPauseComesTwoSecondsLaterWithItsAreaOnTheCityWallAndTheHandPointingAtIt()
     {
-        using var flow = new FlowHost(FieldLevels()).ToMenu();
+        using var flow = new FlowHost(FieldLevels(), level: 1).ToMenu();
         var level = flow.StartLevel();
         level.AddPause(1, centered: true, Tutorial.TutoPanels.Barbarian);
 
@@ -130,7 +133,7 @@ public class LevelSceneTests
     [Fact]
     public void ASecondCentredPauseShowsTheArcherHint()
     {
-        using var flow = new FlowHost(FieldLevels()).ToMenu();
+        using var flow = new FlowHost(FieldLevels(), level: 1).ToMenu();
         var level = flow.StartLevel();
         level.AddPause(0, centered: true, Tutorial.TutoPanels.Knight);
         flow.RunSeconds(VorrakSceneLevel.PauseDelay + 0.1f);
@@ -150,7 +153,7 @@ public class LevelSceneTests
     [InlineData(2, 1.25f)]
     public void TheTutorialAreaGrowsByAThirdForEachWallUpTheField(int wall, float size)
     {
-        using var flow = new FlowHost(FieldLevels()).ToMenu();
+        using var flow = new FlowHost(FieldLevels(), level: 1).ToMenu();
         var level = flow.StartLevel();
         EnemyWalls.Instance!.currentWall = wall;
         level.AddPause(0, centered: true, Tutorial.TutoPanels.None);
@@ -166,7 +169,7 @@ public class LevelSceneTests
     [Fact]
     public void AnOffCentrePauseSitsOnTheFirstEnemyWithTheSingleUnitHint()
     {
-        using var flow = new FlowHost(FieldLevels()).ToMenu();
+        using var flow = new FlowHost(FieldLevels(), level: 1).ToMenu();
         var level = flow.StartLevel();
         var enemy = EngineObject.Instantiate(UnitCatalog.Load()!.FindByName("Goblin", playerSide: false)!);
         enemy.sceneObject.SetActive(true);
@@ -185,7 +188,7 @@ public class LevelSceneTests
     [Fact]
     public void ResumingRemovesTheHandAndTheArea()
     {
-        using var flow = new FlowHost(FieldLevels()).ToMenu();
+        using var flow = new FlowHost(FieldLevels(), level: 1).ToMenu();
         var level = flow.StartLevel();
         level.AddPause(0, centered: true, Tutorial.TutoPanels.Knight);
         flow.RunSeconds(VorrakSceneLevel.PauseDelay + 0.1f);

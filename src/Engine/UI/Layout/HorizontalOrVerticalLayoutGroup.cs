@@ -85,7 +85,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 var child = kids[reverse ? count - 1 - n : n];
                 GetChildSizes(child, axis, control, expand, out var min, out var preferred, out var flexible);
                 var scale = useScale ? ScaleOf(child, axis) : 1f;
-                var required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                // A child whose minimum exceeds the room gets its minimum (Math.Clamp throws when min > max).
+                var required = Math.Clamp(inner, min, Math.Max(min, flexible > 0 ? size : preferred));
                 var start = GetStartOffset(axis, required * scale);
                 if (control) SetChildAlongAxis(child, axis, start, required, scale);
                 else

@@ -22,9 +22,13 @@ public static class SafeAreaSimulation
     public static float bannerHeight;
     public static bool bannerShown;
 
+    /// <summary>Draw the notch and the banner over the screens (on unless turned off before simulating).</summary>
+    public static bool drawOverlay = true;
+
     private static bool notchSimulated;
     private static bool bannerSimulated;
     private static ScreenState? watched;
+    private static SafeAreaSimulationOverlay? overlay;
 
     static SafeAreaSimulation() => EngineHost.StaticsReset += static () =>
     {
@@ -32,7 +36,9 @@ public static class SafeAreaSimulation
         bannerHeight = 0f;
         bannerShown = false;
         notchSimulated = bannerSimulated = false;
+        drawOverlay = true;
         watched = null;
+        overlay = null;
     };
 
     public static bool IsNotchSimulated => notchSimulated;
@@ -58,6 +64,7 @@ public static class SafeAreaSimulation
         notchSimulated = true;
         Watch();
         ApplyNotch();
+        EnsureOverlay();
     }
 
     /// <summary>A banner of <paramref name="height"/> pixels; it replaces what the ad service reports.</summary>
@@ -66,6 +73,7 @@ public static class SafeAreaSimulation
         bannerHeight = MathF.Max(0f, height);
         bannerShown = shown;
         bannerSimulated = true;
+        EnsureOverlay();
     }
 
     /// <summary>Shows or hides the simulated banner (the safe areas follow in the next frame).</summary>
@@ -90,6 +98,14 @@ public static class SafeAreaSimulation
         var w = MathF.Max(0f, width - notchLeft - notchRight);
         var h = MathF.Max(0f, height - notchTop - notchBottom);
         return new Rect(MathF.Min(notchLeft, width), MathF.Min(notchBottom, height), w, h);
+    }
+
+    /// <summary>The overlay drawing the simulation, if one was made.</summary>
+    public static SafeAreaSimulationOverlay? Overlay => overlay is { IsAlive: true } o ? o : null;
+
+    private static void EnsureOverlay()
+    {
+        if (drawOverlay && Overlay is null) overlay = SafeAreaSimulationOverlay.Create();
     }
 
     private static void Watch()

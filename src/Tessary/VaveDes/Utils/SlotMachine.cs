@@ -155,7 +155,8 @@ public sealed partial class SlotMachine : Behaviour
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i] is not RectTransform child || !child.sceneObject.activeSelf) continue;
-            if (child.sceneObject.GetComponent<SlotMachineItem>() is null) continue;
+            // Only the reel's items: the template (still visible before its first frame) and pooled copies are not.
+            if (child.sceneObject.GetComponent<SlotMachineItem>() is not { } reelItem || !loadedItems.Contains(reelItem)) continue;
             child.anchorMin = child.anchorMax = child.pivot = new Vector2(0f, 1f);
             child.anchoredPosition = direction == Directions.Vertical ? new Vector2(0f, -k * size.Y) : new Vector2(k * size.X, 0f);
             k++;

@@ -31,7 +31,11 @@ public static class LevelFileReader
         }
         catch (NotSupportedException e)
         {
-            error = $"Level file {file}: {FirstSentence(e.Message)}";
+            // The reader names an abstract record it met without a "$type" saying which kind it is.
+            var path = PathIn(e.Message);
+            error = path is null
+                ? $"Level file {file}: {FirstSentence(e.Message)}"
+                : $"Level file {file}: {path} needs a \"$type\" naming its kind.";
             return null;
         }
         if (level is null)
@@ -57,6 +61,16 @@ public static class LevelFileReader
             return null;
         }
         return Parse(json, path, templates, out error);
+    }
+
+    private static string? PathIn(string message)
+    {
+        var at = message.IndexOf("Path: $", StringComparison.Ordinal);
+        if (at < 0) return null;
+        var start = at + "Path: $".Length;
+        var end = message.IndexOf(' ', start);
+        var path = (end < 0 ? message[start..] : message[start..end]).TrimStart('.');
+        return path.Length == 0 ? null : path;
     }
 
     private static string FirstSentence(string message)

@@ -12,7 +12,7 @@ internal static class CurrencyBuilder
     public static Currency Build(Transform parent)
     {
         var (screen, body) = ScreenKit.Screen<Currency>(parent, "Currency", SortingOrder);
-        var bar = ScreenKit.Anchored(body, "CoinBar", new Vector2(330, 96), 1f, 1f, new Vector2(-190, -80));
+        var bar = ScreenKit.Anchored(body, "CoinBar", new Vector2(330, 96), 1f, 1f, new Vector2(-215, -190));
         ScreenKit.Rounded(bar, new Color(0f, 0f, 0f, 0.35f), 48, outline: false);
         var coin = ScreenKit.Anchored(bar, "Coin", new Vector2(96, 96), 0f, 0.5f, new Vector2(20, 0));
         var face = ScreenKit.Rounded(coin, ScreenPalette.Gold, 48);

@@ -15,7 +15,7 @@ internal static class MainMenuBuilder
         sky.gradient = true;
         sky.gradientTop = ScreenPalette.MenuSky;
         sky.gradientBottom = ScreenPalette.MenuGrass;
-        ScreenKit.Label(ScreenKit.Anchored(body, "TitleBox", new Vector2(900, 200), 0.5f, 0.7f, Vector2.Zero), "Title", "VORRAK", 130, new Vector2(900, 200));
+        ScreenKit.Label(ScreenKit.Anchored(body, "TitleBox", new Vector2(900, 200), 0.5f, 0.6f, Vector2.Zero), "Title", "VORRAK", 130, new Vector2(900, 200));
         var cards = ScreenKit.Anchored(body, "Cards", new Vector2(880, 260), 0.5f, 0.42f, Vector2.Zero);
         screen.cardsContent = cards.sceneObject;
         ScreenKit.Button(ScreenKit.Anchored(body, "PlayBox", new Vector2(420, 150), 0.5f, 0.2f, Vector2.Zero), "Play", "PLAY",
