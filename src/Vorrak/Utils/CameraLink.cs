@@ -5,8 +5,9 @@ namespace Utils;
 
 /// <summary>
 /// What the battle camera asks of parts it does not own: the in-game area's rectangle, the wall
-/// resizer and the field's resize clock. The city-wall life bar is asked directly; the others go
-/// through here until their members are in the build. Harnesses and tests replace <see cref="Current"/>.
+/// resizer, the field's resize clock and the city-wall life bar. All but the in-game area answer
+/// from the real components; the in-game area waits here until its screen is in the build.
+/// Harnesses and tests replace <see cref="Current"/>.
 /// </summary>
 internal class CameraLink
 {
@@ -24,10 +25,16 @@ internal class CameraLink
     internal virtual RectTransform? InGameAreaRect => null;
 
     /// <summary>Scales the decorations that follow the camera frame.</summary>
-    internal virtual void ResizeWalls(float value) { }
+    internal virtual void ResizeWalls(float value)
+    {
+        if (WallResizer.HasInstance) WallResizer.Instance!.Resize(value);
+    }
 
     /// <summary>Starts the field's re-fitting for <paramref name="duration"/> seconds.</summary>
-    internal virtual void StartMapResize(float duration) { }
+    internal virtual void StartMapResize(float duration)
+    {
+        if (Walls.HasInstance) Walls.Instance!.currentTime = duration;
+    }
 
     internal virtual void FadeInCityWallLife(float duration) => CityWallLife.Instance?.FadeIn(duration);
 }
