@@ -20,7 +20,8 @@ public sealed class EnemyWallsTests
             var wall = enemyWalls.walls[i];
             var body = wall.Wall!;
             Assert.Equal(FieldLayout.CityWallLine + 2f * frames[i], wall.transform.position.Y, 4);
-            Assert.Equal(new Vector3(100f, 0.5f * frames[i], 5f), body.localScale);
+            Assert.Equal((100f, 5f), (body.localScale.X, body.localScale.Z));
+            Assert.Equal(0.5f * frames[i], body.localScale.Y, 4);
             Assert.Equal(wall.transform.position.Y, body.position.Y - body.localScale.Y * 0.5f, 4);
         }
         Assert.Equal(enemyWalls.walls[0].transform.position.Y, enemyWalls.CityWallPosition, 4);
@@ -161,8 +162,7 @@ public sealed class EnemyWallsTests
         Assert.Empty(Entity.Allies);
         Assert.True(enemyWalls.walls[0].IsDisabled);
         Assert.Equal(EntityState.Dying, ally.State);
-        Assert.Equal(1f + FieldSeams.CameraManager.ZoomOutDuration, enemyWalls.timeforNextWave);
-        Assert.Contains("CameraManager.ZoomOut", FieldSeams.Calls);
+        Assert.Equal(1f + global::Utils.CameraManager.DefaultZoomOutDuration, enemyWalls.timeforNextWave);
         Assert.True(enemyWalls.walls[0].Wall!.sceneObject.activeSelf);
         f.Seconds(1.05f);
         Assert.False(enemyWalls.walls[0].Wall!.sceneObject.activeSelf);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Content.StartScene;
+using Vorrak.Content.StartScene;
 using Engine;
 using Engine.Rendering;
 using Games;
@@ -27,7 +27,7 @@ public sealed class FieldRoadTests : IDisposable, ILevelTemplates
     {
         Directory.CreateDirectory(dataDirectory);
         host = new EngineHost(new HostOptions { DataDirectory = dataDirectory });
-        StartScene.Boot(host, new StartSceneSetup { RegisterLevels = scenes => Register(scenes, level) });
+        StartScene.Boot(host, new StartSceneSetup { RegisterLevels = (scenes, _) => Register(scenes, level) });
         ObjectPool.Instance!.pooledObjects.Add(new PoolWrapper(knight!, 20));
         var camera = new SceneObject("Camera") { tag = "MainCamera" };
         EngineObject.DontDestroyOnLoad(camera);
