@@ -1,5 +1,5 @@
-using Vorrak.Content.StartScene;
 using Autoplay;
+using Content.StartScene;
 using Vorrak.Desktop.Checks;
 using Vorrak.Desktop.Gallery;
 using Vorrak.Desktop.Stress;
