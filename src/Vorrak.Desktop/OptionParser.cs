@@ -21,6 +21,8 @@ public static class OptionParser
           --autoplay             a bot deploys squads
           --validate-content     check every content file and exit
           --gallery              start in the gallery of test scenes
+          --gallery-page N       start the gallery at page N (implies --gallery)
+          --simulate-notch       simulate a phone notch, home bar and ad banner (safe-area testing)
           --stress N             start in the stress scene with N units
           --help                 show this text
         """;
@@ -53,6 +55,7 @@ public static class OptionParser
                 case "--autoplay": if (!Flag(name, inline, out error)) return false; options = options with { Autoplay = true }; break;
                 case "--validate-content": if (!Flag(name, inline, out error)) return false; options = options with { ValidateContent = true }; break;
                 case "--gallery": if (!Flag(name, inline, out error)) return false; options = options with { Gallery = true }; break;
+                case "--simulate-notch": if (!Flag(name, inline, out error)) return false; options = options with { SimulateNotch = true }; break;
                 case "--help" or "-h": if (!Flag(name, inline, out error)) return false; options = options with { Help = true }; break;
 
                 case "--frames":
@@ -97,6 +100,14 @@ public static class OptionParser
                     if (!Value(args, ref i, name, inline, "a level number", out var v, out error)) return false;
                     if (!Int(v, 0, out var n)) return Fail(out error, $"--level needs a level number of 0 or more, got '{v}'");
                     options = options with { Level = n };
+                    break;
+                }
+                case "--gallery-page":
+                {
+                    if (!Value(args, ref i, name, inline, "a page number", out var v, out error)) return false;
+                    var last = Gallery.GalleryScene.PageCount - 1;
+                    if (!Int(v, 0, out var n) || n > last) return Fail(out error, $"--gallery-page needs a page number from 0 to {last}, got '{v}'");
+                    options = options with { Gallery = true, GalleryPage = n };
                     break;
                 }
                 case "--stress":

@@ -1,5 +1,5 @@
 using Autoplay;
-using Content.StartScene;
+using Vorrak.Content.StartScene;
 using Vorrak.Desktop.Checks;
 using Vorrak.Desktop.Gallery;
 using Vorrak.Desktop.Stress;
@@ -43,7 +43,7 @@ public sealed class SceneCatalog
         });
         catalog.ContentValidator = Checks.ContentValidator.Run;
         catalog.StartCheck = static options => LevelOption.Check(options, DesktopRunner.ContentDirectory);
-        catalog.Register(Gallery, static _ => GalleryScene.Build());
+        catalog.Register(Gallery, static context => GalleryScene.Build(context.Options.GalleryPage ?? 0));
         catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
         return catalog;
     }

@@ -34,7 +34,7 @@ public sealed partial class BattleHarness
     /// <summary>The managed camera the camera framework has made current.</summary>
     public ManagedCamera? LiveManagedCamera => EasyCamera.HasInstance ? EasyCamera.Instance!.CurrentManagedCamera : null;
 
-    /// <summary>Obstacles of enemy wall <paramref name="wall"/> (0 to 2) now on the field.</summary>
+    /// <summary>Obstacles of enemy wall <paramref name="wall"/> (0 to 2) now on the field; one being destroyed no longer counts.</summary>
     public int ObstaclesShown(int wall)
     {
         var list = ObstacleList.Instance;
@@ -43,7 +43,7 @@ public sealed partial class BattleHarness
         if (obstacles is null) return 0;
         var shown = 0;
         foreach (var o in obstacles)
-            if (o is { IsAlive: true } && o.sceneObject.activeInHierarchy) shown++;
+            if (o is { IsAlive: true } && o.sceneObject.activeInHierarchy && Obstacle.obstacles.Contains(o)) shown++;
         return shown;
     }
 

@@ -154,9 +154,16 @@ public sealed partial class BattleHarness : IDisposable
             var handler = card.sceneObject.AddComponent<HarnessCard>();
             handler.bar = bar;
             handler.index = i;
+            // The picture follows the finger; it must not hide the field from the finger it follows.
+            var picture = (RectTransform)SceneObject.CreateUi("Picture", card).transform;
+            picture.anchorMin = picture.anchorMax = picture.pivot = Vector2.Zero;
+            picture.sizeDelta = card.sizeDelta;
+            picture.sceneObject.AddComponent<Image>().raycastTarget = false;
+            picture.sceneObject.layer = uiLayer;
             bar.templates.Add(units[i]);
             bar.prices.Add(PriceOf(units[i]));
             bar.cards.Add(card);
+            bar.pictures.Add(picture);
         }
         return bar;
     }

@@ -10,5 +10,6 @@ internal sealed class HarnessSquadLink(HarnessUnitBar bar) : SquadLink
     internal override Unit? SelectedUnitTemplate => bar.IsAlive ? bar.Selected : null;
     internal override bool CanInvoke() => bar.IsAlive && bar.CanInvoke();
     internal override void InvokeUnit() => bar.InvokeUnit();
+    internal override void ResetSelectedCardPosition() => bar.ResetSelectedCardPosition();
 }
 

@@ -8,7 +8,8 @@ namespace Vorrak.Testing;
 
 /// <summary>
 /// The unit bar of a headless battle: one card per player kind along the bottom of the screen (on
-/// the UI layer, so the deployment knows a finger on it is over the interface), an energy purse
+/// the UI layer, so the deployment knows a finger on it is over the interface) whose picture a drag
+/// carries, an energy purse
 /// that refills with time, the selection and the squad sizes. The sizes follow the game's rule: a
 /// card of price p holds m × p / cost units (m: the current wall's multiplier) in a block trunc(√n)
 /// rows high.
@@ -17,7 +18,10 @@ public sealed class HarnessUnitBar : Behaviour
 {
     [NonCloned] public List<Unit> templates = new();
     [NonCloned] public List<float> prices = new();
+    /// <summary>The cards the finger presses; they never move.</summary>
     [NonCloned] public List<RectTransform> cards = new();
+    /// <summary>Each card's picture, which a drag moves; it rests at its card's corner.</summary>
+    [NonCloned] public List<RectTransform> pictures = new();
     public float energy;
     public float energyPerSecond = 1f;
     public float startEnergy;
@@ -49,12 +53,18 @@ public sealed class HarnessUnitBar : Behaviour
         selected = templates[index];
         ObjectPool.Instance?.SelectUnit(selected);
         ApplySurface();
-        controller?.SetDragging(cards[index], true);
+        controller?.SetDragging(pictures[index], true);
     }
 
     public float Price => selectedIndex >= 0 ? prices[selectedIndex] : 0f;
 
     public bool CanInvoke() => selected is not null && energy >= Price;
+
+    /// <summary>The dragged card goes back to its place in the bar.</summary>
+    public void ResetSelectedCardPosition()
+    {
+        if (selectedIndex >= 0) pictures[selectedIndex].anchoredPosition = Vector2.Zero;
+    }
 
     public void InvokeUnit()
     {

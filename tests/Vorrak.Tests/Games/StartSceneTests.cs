@@ -10,7 +10,7 @@ using Tessary.EasyTouches;
 using Tessary.VaveDes;
 using Uis;
 using Utils;
-using Content.StartScene;
+using Vorrak.Content.StartScene;
 
 namespace Vorrak.Tests.Games;
 

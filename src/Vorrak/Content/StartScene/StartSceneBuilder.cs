@@ -9,10 +9,10 @@ using Tessary.EasyLevels;
 using Tessary.EasyTouches;
 using Utils;
 using Vorrak.Content.Levels;
-using Content.StartScene.Screens;
+using Vorrak.Content.StartScene.Screens;
 using Vorrak.Content.Units;
 
-namespace Content.StartScene;
+namespace Vorrak.Content.StartScene;
 
 /// <summary>
 /// Builds the start scene's objects: the screens, the camera, the battle's scene singletons that

@@ -256,4 +256,22 @@ public sealed class EnemyWallsTests
         Assert.Single(enemyWalls.waveEnemies);
         Assert.False(enemyWalls.DeleteFromWave(a));
     }
+
+    [Fact]
+    public void ResetLevelStopsEverythingAndForgetsPendingCalls()
+    {
+        using var f = new FieldFixture();
+        var level = f.Load(LevelFiles.Walls(1, life: 10f));
+        var enemyWalls = level.EnemyWalls;
+        f.Seconds(1.1f);
+        enemyWalls.TakeDamage(100f);
+        Assert.Single(enemyWalls.tweens);
+
+        enemyWalls.ResetLevel();
+
+        Assert.True(EnemyWalls.pauseGame);
+        Assert.Empty(enemyWalls.tweens);
+        Assert.Empty(Entity.Enemies);
+        Assert.True(enemyWalls.walls[0].IsDisabled);
+    }
 }

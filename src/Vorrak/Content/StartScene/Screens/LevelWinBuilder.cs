@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Uis;
 
-namespace Content.StartScene.Screens;
+namespace Vorrak.Content.StartScene.Screens;
 
 internal static class LevelWinBuilder
 {

@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI.Events;
 using Tessary.VaveDes;
 
-namespace Content.StartScene.Screens;
+namespace Vorrak.Content.StartScene.Screens;
 
 /// <summary>
 /// Every screen of the game under one <see cref="VaveDe"/>, which takes them over as it comes to

@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Uis;
 
-namespace Content.StartScene.Screens;
+namespace Vorrak.Content.StartScene.Screens;
 
 internal static class SplashScreenBuilder
 {
