@@ -51,10 +51,10 @@ public static class ContentValidator
     {
         var unitsPath = Path.Combine(contentDirectory, UnitCatalog.FileName);
         var levels = Path.Combine(contentDirectory, "levels");
+        // Without good unit templates the level files cannot be checked; the units line says why.
         if (UnitCatalog.Validate(unitsPath) is { } unitsError)
         {
             problems.Add(unitsError);
-            problems.Add($"{levels}: the level files are not checked without good unit templates");
             return;
         }
         var catalog = UnitCatalog.Load(unitsPath);
@@ -63,10 +63,21 @@ public static class ContentValidator
             problems.Add($"{unitsPath}: the unit templates could not be built");
             return;
         }
-        if (LevelScenes.FindLevelFiles(levels).Count == 0) problems.Add($"{levels}: no level file (NN.json) found");
+        var files = LevelScenes.FindLevelFiles(levels);
+        if (files.Count == 0) problems.Add($"{levels}: no level file (NN.json) found");
+        var templates = new UnitCatalogTemplates(catalog);
+        foreach (var (_, path) in files)
+            if (LevelFileReader.Read(path, templates, out var error) is null) problems.Add(error!);
+
         var sequence = Path.Combine(levels, LevelScenes.SequenceFileName);
-        if (!File.Exists(sequence)) problems.Add($"Level sequence {sequence}: the file is missing; the game has no level to play");
-        problems.AddRange(LevelScenes.ValidateAll(levels, new UnitCatalogTemplates(catalog)));
+        if (!File.Exists(sequence))
+        {
+            problems.Add($"Level sequence {sequence}: the file is missing; the game has no level to play");
+            return;
+        }
+        // A level file that exists but is broken has its own line already; the sequence only has to name files that exist.
+        if (LevelScenes.ReadSequence(sequence, index => files.ContainsKey(index - FieldLayout.LevelBuildIndexBase), out var sequenceError) is null)
+            problems.Add(sequenceError!);
     }
 
     /// <summary>Each settings asset class's file must exist, parse into its class without unknown fields and hold sound values.</summary>
