@@ -20,12 +20,15 @@ public sealed class DebugGeneral : Behaviour
     [DebugField(true)] public static string BuildDate = string.Empty;
     [DebugField(true)] public static string BuildId = string.Empty;
 
-    // Filled on first use; a new host reads the settings of its own run.
+    // Filled on first use, and again when the start scene makes the component: a new host may
+    // start before its settings asset is loaded.
     static DebugGeneral()
     {
         FillBuildInfo();
-        EngineHost.StaticsReset += FillBuildInfo;
+        EngineHost.StaticsReset += static () => ApplicationVersion = BuildDate = BuildId = string.Empty;
     }
+
+    protected override void Awake() => FillBuildInfo();
 
     private static void FillBuildInfo()
     {

@@ -18,6 +18,15 @@ public sealed class DebugRampolt : Singleton<DebugRampolt>
 
     static DebugRampolt() => EngineHost.StaticsReset += static () => currentLevel = 0;
 
+    /// <summary>The start scene's debug entries: one object with both classes, made after the game controller.</summary>
+    public static DebugRampolt? Create()
+    {
+        var obj = new SceneObject("DebugData");
+        obj.AddComponent<DebugGeneral>();
+        Instantiate(null, obj);
+        return Instance;
+    }
+
     protected override void OnInstantiate()
     {
         base.OnInstantiate();
