@@ -53,11 +53,11 @@ public sealed class BattleReadout
         return CardUsable(index) && ScreenPoints.IsPressable(Bar!.unitButtons[index], out point);
     }
 
-    /// <summary>The energy the bar shows.</summary>
-    public float Energy => float.PositiveInfinity;
+    /// <summary>The energy the bar holds; none without an energy bar.</summary>
+    public float Energy => Bar?.energyBar is { IsAlive: true } energy ? energy.GetEnergy() : 0f;
 
-    /// <summary>The price written on a card.</summary>
-    public float Price(int index) => 0f;
+    /// <summary>The price written on a card; infinity when it cannot be read.</summary>
+    public float Price(int index) => Bar?.PriceOf(index) ?? float.PositiveInfinity;
 
     /// <summary>
     /// The card to play now: <paramref name="wanted"/> when usable and paid for; when it is usable
