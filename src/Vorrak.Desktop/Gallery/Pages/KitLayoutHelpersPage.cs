@@ -16,7 +16,7 @@ internal static class KitLayoutHelpersPage
     {
         KitSamples.Column(parent);
         Ratios(GalleryKit.Card(parent, "LayoutElementRatio: height = width x 0.5, 1, 1.5", 360));
-        MaxSizes(GalleryKit.Card(parent, "LayoutElementMaxSize: at most 400 wide (+20 buffer)", 250));
+        MaxSizes(GalleryKit.Card(parent, "LayoutElementMaxSize: 400 at most, +20 buffer", 250));
         Badges(GalleryKit.Card(parent, "Alert badges 0 (hidden), 3, 27 and ImageState", 260));
         Tabs(GalleryKit.Card(parent, "SelectableManager tabs and a ChildCanvas on top", 280));
     }
