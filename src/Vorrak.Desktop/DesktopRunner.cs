@@ -11,7 +11,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
     private const float HeadlessStep = 1f / 60f;
     private readonly FrameStats stats = new();
 
-    private static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+    internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
     public int ValidateContent()
     {
