@@ -5,9 +5,8 @@ namespace Utils;
 
 /// <summary>
 /// What the battle camera asks of parts it does not own: the in-game area's rectangle, the wall
-/// resizer, the field's resize clock and the city-wall life bar. All but the in-game area answer
-/// from the real components; the in-game area waits here until its screen is in the build.
-/// Harnesses and tests replace <see cref="Current"/>.
+/// resizer, the field's resize clock and the city-wall life bar, all answered from the real
+/// components. Harnesses and tests replace <see cref="Current"/>.
 /// </summary>
 internal class CameraLink
 {
@@ -22,7 +21,7 @@ internal class CameraLink
     }
 
     /// <summary>The rectangle of the in-game area screen, or none when that screen is absent.</summary>
-    internal virtual RectTransform? InGameAreaRect => null;
+    internal virtual RectTransform? InGameAreaRect => InGameArea.Instance is { IsAlive: true } area ? area.RectTransform : null;
 
     /// <summary>Scales the decorations that follow the camera frame.</summary>
     internal virtual void ResizeWalls(float value)

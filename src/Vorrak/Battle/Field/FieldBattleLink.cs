@@ -25,4 +25,5 @@ internal sealed class FieldBattleLink : BattleLink
     internal override void DamageEnemyWall(float amount) => EnemyWalls.Instance?.TakeDamage(amount);
     internal override bool DeleteFromWave(Entity enemy) => EnemyWalls.Instance?.DeleteFromWave(enemy) ?? false;
     internal override void ZoomOut() => FieldLinks.ZoomOut();
+    internal override void RefillEnergy(float amount) => Uis.Units.Instance?.RefillBar(amount);
 }

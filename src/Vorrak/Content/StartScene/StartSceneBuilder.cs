@@ -30,6 +30,7 @@ public static class StartSceneBuilder
         new SceneObject("EasyHaptic").AddComponent<EasyHaptic>();
         global::DebugManager.DebugManager.Create();
         BuildGame(levels);
+        DebugData.DebugRampolt.Create();
     }
 
     /// <summary>The real camera and the battle camera's three zoom steps, framed on the city wall line.</summary>
