@@ -40,7 +40,9 @@ public sealed partial class Rigidbody2D
                 return;
             }
             var p = value.ToAether();
-            body.SetTransform(ref p, CurrentAngle());
+            // The next step finds the new contacts; looking for them at every write costs a
+            // broad-phase pass per moved body when a crowd is moved body by body.
+            body.SetTransformIgnoreContacts(ref p, CurrentAngle());
             body.Awake = true;
             bodyPoseDirty = true;
             hasMovePosition = false;

@@ -13,6 +13,10 @@ public class Unit : Entity
     protected internal float invocationRate = 0.5f;
     /// <summary>False until the unit's squad releases it: a unit not yet released does not move.</summary>
     protected internal bool go;
+    /// <summary>The player's city wall, cached at initialisation.</summary>
+    protected internal Walls? bWalls;
+    /// <summary>The enemy walls of the level, cached at initialisation.</summary>
+    protected internal EnemyWalls? bEnemyWalls;
     /// <summary>The preview figure that stood for this unit during deployment; removed when the unit shows.</summary>
     protected internal SceneObject? ghost;
 
@@ -29,6 +33,8 @@ public class Unit : Entity
         if (!allies.Contains(this)) allies.Add(this);
         go = false;
         visuals?.sceneObject.SetActive(false);
+        bWalls = Walls.HasInstance ? Walls.Instance : null;
+        bEnemyWalls = EnemyWalls.Instance;
     }
 
     public override void CacheState()

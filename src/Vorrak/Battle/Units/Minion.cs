@@ -13,6 +13,8 @@ public class Minion : Entity
 
     /// <summary>Authored; the battle does not read it.</summary>
     protected internal float energyProvided = 1f;
+    /// <summary>The player's city wall, cached at initialisation.</summary>
+    protected internal Walls? bWalls;
 
     public float EnergyProvided => energyProvided;
 
@@ -33,6 +35,7 @@ public class Minion : Entity
         direction = -Vector3.UnitY;
         defaultDirection = -Vector3.UnitY;
         if (!enemies.Contains(this)) enemies.Add(this);
+        bWalls = Walls.HasInstance ? Walls.Instance : null;
     }
 
     public override void CacheState()

@@ -95,8 +95,7 @@ public static class FigureClips
         var clip = new AnimationClip(name, DieLength, WrapMode.Once);
         // Falls backwards and fades; the shadow fades with it. Curves hold their last key, so the
         // fallen pose stays put without a key of its own (a smooth key there would overshoot).
-        clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.1f, 12f), (0.35f, -84f)));
-        clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalPositionY, AnimationCurve.Smooth((0f, 0f), (0.1f, 0.25f), (0.35f, -0.1f)));
+        clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.12f, 14f), (0.35f, -84f)));
         clip.SetCurve(DrawingPath, AnimatedProperty.Opacity, AnimationCurve.Polyline((0f, 1f), (0.35f, 1f), (DieLength, 0f)));
         clip.SetCurve(P(FigureRig.Weapon), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.35f, 40f)));
         return clip;
@@ -106,7 +105,6 @@ public static class FigureClips
     private static void Upright(AnimationClip clip, float length)
     {
         clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Constant(0f, length, 0f));
-        clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, length, 0f));
         clip.SetCurve(DrawingPath, AnimatedProperty.Opacity, AnimationCurve.Constant(0f, length, 1f));
     }
 
