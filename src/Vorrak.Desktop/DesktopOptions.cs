@@ -39,6 +39,9 @@ public sealed record DesktopOptions
     /// <summary>Start in the gallery of test scenes.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>The gallery page to open first (page 0 when null).</summary>
+    public int? GalleryPage { get; init; }
+
     /// <summary>Start in the stress scene with this many units.</summary>
     public int? Stress { get; init; }
 

@@ -21,6 +21,7 @@ public static class OptionParser
           --autoplay             a bot deploys squads
           --validate-content     check every content file and exit
           --gallery              start in the gallery of test scenes
+          --gallery-page N       start the gallery at page N (implies --gallery)
           --stress N             start in the stress scene with N units
           --help                 show this text
         """;
@@ -97,6 +98,14 @@ public static class OptionParser
                     if (!Value(args, ref i, name, inline, "a level number", out var v, out error)) return false;
                     if (!Int(v, 0, out var n)) return Fail(out error, $"--level needs a level number of 0 or more, got '{v}'");
                     options = options with { Level = n };
+                    break;
+                }
+                case "--gallery-page":
+                {
+                    if (!Value(args, ref i, name, inline, "a page number", out var v, out error)) return false;
+                    var last = Gallery.GalleryScene.PageCount - 1;
+                    if (!Int(v, 0, out var n) || n > last) return Fail(out error, $"--gallery-page needs a page number from 0 to {last}, got '{v}'");
+                    options = options with { Gallery = true, GalleryPage = n };
                     break;
                 }
                 case "--stress":

@@ -28,7 +28,7 @@ public sealed class SceneCatalog
     {
         var catalog = new SceneCatalog();
         catalog.Register(Default, static context => StartScene.Boot(context.Host, new StartSceneSetup { Level = context.Options.Level }));
-        catalog.Register(Gallery, static _ => GalleryScene.Build());
+        catalog.Register(Gallery, static context => GalleryScene.Build(context.Options.GalleryPage ?? 0));
         catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
         return catalog;
     }

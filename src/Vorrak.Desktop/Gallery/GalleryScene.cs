@@ -2,23 +2,31 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Engine.UI.Events;
-using Engine.UI.Layout;
 using Engine.UI.Shapes;
 
 namespace Vorrak.Desktop.Gallery;
 
 /// <summary>
-/// One page showing every UI widget, shape and text effect, most at three sizes, in the game's
-/// look. Laid out at 1080 × 1920 reference pixels and scaled to fit the window, so a 540 × 960
-/// portrait window shows it at half size.
+/// The gallery of widgets, one page per widget group, with a switcher at the top (buttons or the
+/// arrow keys). Laid out at 1080 × 1920 reference pixels and scaled to fit the window, so a
+/// 540 × 960 portrait window shows it at half size. <see cref="Build"/> opens any page directly,
+/// so CI can screenshot each one.
 /// </summary>
 public static class GalleryScene
 {
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
-    /// <summary>Creates the gallery's objects in the running host's current scene.</summary>
-    public static void Build()
+    /// <summary>How many pages there are (the engine widgets first, then the kit, then the framework pages).</summary>
+    public static int PageCount => GalleryPages.All.Count;
+
+    /// <summary>Creates the gallery's objects in the running host's current scene, showing page <paramref name="page"/>.</summary>
+    public static void Build(int page = 0)
     {
+        if (page < 0 || page >= PageCount)
+        {
+            Log.Warning($"Gallery page {page} does not exist (0 to {PageCount - 1}); showing page 0.");
+            page = 0;
+        }
         EngineHost.Current.Background = GalleryPalette.SkyBottom;
         var canvasObj = SceneObject.CreateUi("Gallery");
         var canvas = canvasObj.AddComponent<Canvas>();
@@ -30,18 +38,8 @@ public static class GalleryScene
         new SceneObject("EventSystem").AddComponent<EventSystem>();
 
         BuildSky(canvas.transform);
-        var page = GalleryKit.Fill(canvas.transform, "Page", 28, 28, 28, 28);
-        var column = page.sceneObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 18;
-        column.childForceExpandHeight = false;
-
-        var title = GalleryKit.Heroic(GalleryKit.Label(page, "Header", "UI GALLERY", 84, Color.White, TextAnchor.MiddleCenter), 5, 9);
-        GalleryKit.Prefer(title.rectTransform, height: 104);
-        GalleryButtons.Build(page);
-        GalleryTexts.Build(page);
-        GalleryShapes.Build(page);
-        GalleryFills.Build(page);
-        GalleryGroups.Build(page);
+        var pager = canvasObj.AddComponent<GalleryPager>();
+        pager.Build(canvas.transform, page);
     }
 
     private static void BuildSky(Transform parent)

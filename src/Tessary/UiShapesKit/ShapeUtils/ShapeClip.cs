@@ -12,6 +12,9 @@ public sealed class ShapeClip
 {
     public const int MaxMasks = 4;
 
+    /// <summary>Mask edges shorter than this (local units) are merged into their neighbours.</summary>
+    public const float MinEdge = 0.01f;
+
     private readonly List<Vector2> scratch = new();
     private readonly Vector2[][] polygons = [[], [], [], []];
     private readonly int[] counts = new int[MaxMasks];
@@ -58,7 +61,18 @@ public sealed class ShapeClip
         var n = scratch.Count;
         if (polygons[Count].Length < n) polygons[Count] = new Vector2[Math.Max(n, polygons[Count].Length * 2)];
         var dst = polygons[Count];
-        for (var i = 0; i < n; i++) dst[i] = Vector2.Transform(scratch[i], m);
+        var k = 0;
+        for (var i = 0; i < n; i++)
+        {
+            // Near-duplicate points make edges whose direction is rounding noise; such an edge's
+            // half-plane would cut through the mask, so they are dropped.
+            var p = Vector2.Transform(scratch[i], m);
+            if (k > 0 && Vector2.DistanceSquared(p, dst[k - 1]) < MinEdge * MinEdge) continue;
+            dst[k++] = p;
+        }
+        while (k > 1 && Vector2.DistanceSquared(dst[k - 1], dst[0]) < MinEdge * MinEdge) k--;
+        n = k;
+        if (n < 3) return;
         // Clipping expects counter-clockwise outlines; a mirrored transform reverses them.
         if (SignedArea(dst.AsSpan(0, n)) < 0) Array.Reverse(dst, 0, n);
         counts[Count] = n;
