@@ -1,4 +1,4 @@
-using Vorrak.Content.StartScene;
+using Content.StartScene;
 using Vorrak.Desktop.Gallery;
 using Vorrak.Desktop.Stress;
 

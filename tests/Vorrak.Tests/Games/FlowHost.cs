@@ -1,4 +1,4 @@
-using Vorrak.Content.StartScene;
+using Content.StartScene;
 using Engine;
 using Games;
 using Uis;

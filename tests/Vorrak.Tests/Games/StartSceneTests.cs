@@ -10,7 +10,7 @@ using Tessary.EasyTouches;
 using Tessary.VaveDes;
 using Uis;
 using Utils;
-using Vorrak.Content.StartScene;
+using Content.StartScene;
 
 namespace Vorrak.Tests.Games;
 

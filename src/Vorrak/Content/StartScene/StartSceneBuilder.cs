@@ -9,10 +9,10 @@ using Tessary.EasyLevels;
 using Tessary.EasyTouches;
 using Utils;
 using Vorrak.Content.Levels;
-using Vorrak.Content.StartScene.Screens;
+using Content.StartScene.Screens;
 using Vorrak.Content.Units;
 
-namespace Vorrak.Content.StartScene;
+namespace Content.StartScene;
 
 /// <summary>
 /// Builds the start scene's objects: the screens, the camera, the battle's scene singletons that

@@ -2,7 +2,7 @@ using Engine.Scenes;
 using Tessary.EasyLevels;
 using Vorrak.Content.Units;
 
-namespace Vorrak.Content.StartScene;
+namespace Content.StartScene;
 
 /// <summary>What the start scene is built with: the unit templates, the levels, and where the player starts.</summary>
 public sealed record StartSceneSetup
@@ -12,9 +12,10 @@ public sealed record StartSceneSetup
 
     /// <summary>
     /// Registers the level scenes with the scene manager and returns the sequence that maps the
-    /// player's level index to them; the content folder's levels when not set.
+    /// player's level index to them; the content folder's levels (built with the unit templates)
+    /// when not set.
     /// </summary>
-    public Func<SceneManager, UnitCatalog?, LevelSequence?>? RegisterLevels { get; init; }
+    public Func<SceneManager, LevelSequence?>? RegisterLevels { get; init; }
 
     /// <summary>Start at this level index (the progress record's level is set before the menu shows).</summary>
     public int? Level { get; init; }

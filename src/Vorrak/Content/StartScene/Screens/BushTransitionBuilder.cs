@@ -4,7 +4,7 @@ using Engine.UI;
 using UI;
 using Uis;
 
-namespace Vorrak.Content.StartScene.Screens;
+namespace Content.StartScene.Screens;
 
 /// <summary>
 /// Four bushes just outside the screen edges. Deployed they frame the menu; closed (the

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Vorrak.Content.StartScene.Screens;
+namespace Content.StartScene.Screens;
 
 /// <summary>The colours of the game's screens: bright, flat, with dark outlines.</summary>
 internal static class ScreenPalette

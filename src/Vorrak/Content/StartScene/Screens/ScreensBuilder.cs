@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI.Events;
 using Tessary.VaveDes;
 
-namespace Vorrak.Content.StartScene.Screens;
+namespace Content.StartScene.Screens;
 
 /// <summary>
 /// Every screen of the game under one <see cref="VaveDe"/>, which takes them over as it comes to

@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Uis;
 
-namespace Vorrak.Content.StartScene.Screens;
+namespace Content.StartScene.Screens;
 
 internal static class TutorialBuilder
 {
@@ -12,8 +12,7 @@ internal static class TutorialBuilder
     public static Tutorial Build(Transform parent)
     {
         var (screen, body) = ScreenKit.Screen<Tutorial>(parent, "Tutorial", SortingOrder);
-        // The layer itself lets touches through: the player deploys the taught unit under it.
-        body.sceneObject.GetComponent<CanvasGroup>()!.blocksRaycasts = true;
+        // Only the panels catch touches: around them the player drags the taught unit onto the field.
         screen.defensePanel = Panel(body, screen, "DefensePanel", "DEFEND YOUR WALL", "Enemies march down the field.\nKeep them away from your wall!");
         screen.attackPanel = Panel(body, screen, "AttackPanel", "ATTACK!", "The first wall fell.\nOn to the next one!");
         screen.letsgoPanel = Panel(body, screen, "LetsgoPanel", "LET'S GO!", "Break the last wall\nto win the level.");

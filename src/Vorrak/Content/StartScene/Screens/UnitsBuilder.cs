@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Uis;
 
-namespace Vorrak.Content.StartScene.Screens;
+namespace Content.StartScene.Screens;
 
 internal static class UnitsBuilder
 {

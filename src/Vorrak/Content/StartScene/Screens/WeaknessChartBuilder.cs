@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Uis;
 
-namespace Vorrak.Content.StartScene.Screens;
+namespace Content.StartScene.Screens;
 
 internal static class WeaknessChartBuilder
 {
