@@ -10,14 +10,6 @@ internal sealed class FieldBattleLink : BattleLink
         if (Current is not FieldBattleLink) Current = new FieldBattleLink();
     }
 
-    internal override bool GamePaused => FieldLinks.GamePaused;
-    internal override void ResumeGame() => FieldLinks.Game?.ResumeGame();
-    internal override void PassTutoStep() => FieldLinks.Game?.PassTutoStep();
-
-    internal override bool IsTuto => FieldLinks.IsTuto;
-    internal override int PausesDone => FieldLinks.Level?.PausesDone ?? 0;
-    internal override void AddArcherPause() => FieldLinks.Level?.AddPause(3, true, Uis.Tutorial.TutoPanels.Archer);
-
     internal override float SpeedRatio => Walls.HasInstance ? Walls.Instance!.SpeedRatio() : 1f;
     internal override bool IsResizing => Walls.HasInstance && Walls.Instance!.IsResizing;
     internal override float CityWallPosition => Walls.HasInstance ? Walls.Instance!.CityWallPosition : float.NegativeInfinity;
@@ -32,8 +24,5 @@ internal sealed class FieldBattleLink : BattleLink
     internal override int CurrentWall => EnemyWalls.Instance?.CurrentWall ?? 0;
     internal override void DamageEnemyWall(float amount) => EnemyWalls.Instance?.TakeDamage(amount);
     internal override bool DeleteFromWave(Entity enemy) => EnemyWalls.Instance?.DeleteFromWave(enemy) ?? false;
-
-    internal override bool LevelEndShownOrAlmost => FieldLinks.LevelEndShownOrAlmost;
-    internal override void ShowLevelWin(bool win) => Uis.LevelWin.Instance?.Show(win);
     internal override void ZoomOut() => FieldSeams.CameraManager.ZoomOut();
 }
