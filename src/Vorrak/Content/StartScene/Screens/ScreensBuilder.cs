@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI.Events;
 using Tessary.VaveDes;
+using Vorrak.Content.MenuScreens;
 
 namespace Content.StartScene.Screens;
 
@@ -18,13 +19,16 @@ public static class ScreensBuilder
         // Hierarchy order is the order VaveDe takes them over in.
         SplashScreenBuilder.Build(parent);
         MainMenuBuilder.Build(parent);
-        CurrencyBuilder.Build(parent);
+        var (_, counterCoin) = CurrencyBuilder.Build(parent);
         LevelProgressionBuilder.Build(parent);
         WeaknessChartBuilder.Build(parent);
         UnitsBuilder.Build(parent);
         CityWallLifeBuilder.Build(parent);
         TutorialBuilder.Build(parent);
-        LevelWinBuilder.Build(parent);
+        LevelWinBuilder.Build(parent, counterCoin);
+        SmallScreensBuilder.LevelLose(parent);
+        SmallScreensBuilder.Replay(parent);
+        SmallScreensBuilder.NextWave(parent);
         BushTransitionBuilder.Build(parent);
         return root.AddComponent<VaveDe>();
     }
