@@ -37,7 +37,7 @@ public sealed partial class AutoplayBot
         if (level.CurrentTutoArea is { } area && tutorialDropsTried < TutorialDropAttempts
             && readout.FirstUsableCard() is var card && card >= 0
             && readout.CardPoint(card, out var from)
-            && ScreenPoints.FromWorld(readout.BattleCamera, area.transform.position, out var to))
+            && readout.TutoAreaPoint(area.transform, out var to))
         {
             tutorialDropsTried++;
             finger.Drag(from, to, GlideFrames, HoldFrames);

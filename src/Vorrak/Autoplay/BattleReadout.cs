@@ -74,6 +74,21 @@ public sealed class BattleReadout
         return best;
     }
 
+    /// <summary>A screen point on the tutorial area where a touch reaches the field rather than a screen (the bar may cover its lower part).</summary>
+    public bool TutoAreaPoint(Transform area, out Vector2 point)
+    {
+        point = default;
+        var centre = area.position;
+        var height = area.lossyScale.Y;
+        var camera = BattleCamera;
+        for (var i = 0; i < DropHeights.Length; i++)
+        {
+            var world = new Vector3(centre.X, centre.Y + (DropHeights[i] - 0.5f) * height, 0f);
+            if (ScreenPoints.FromWorld(camera, world, out point) && !ScreenPoints.OverScreen(point)) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// A screen point inside the invoking area at world x <paramref name="x"/> (kept inside the
     /// side walls) where a touch reaches the field rather than a screen.
