@@ -21,8 +21,11 @@ public static class ScreensBuilder
         CurrencyBuilder.Build(parent);
         LevelProgressionBuilder.Build(parent);
         WeaknessChartBuilder.Build(parent);
+        UpgradeUnitBuilder.Build(parent);
+        InGameAreaBuilder.Build(parent);
         UnitsBuilder.Build(parent);
         CityWallLifeBuilder.Build(parent);
+        NextWaveBuilder.Build(parent);
         TutorialBuilder.Build(parent);
         LevelWinBuilder.Build(parent);
         BushTransitionBuilder.Build(parent);

@@ -17,7 +17,7 @@ internal static class UnitCardBuilder
     public static readonly Vector2 SlotSize = new(186, 200);
     public static readonly Vector2 TileSize = new(168, 184);
     /// <summary>How far a selected card rises above the rest line.</summary>
-    public const float Rise = 26f;
+    public const float Rise = 18f;
 
     public static void Build(Uis.Units bar, RectTransform row, int index, string kind)
     {
