@@ -50,7 +50,7 @@ public sealed partial class AutoplayBot : Behaviour
 
     /// <summary>One line for a finished level, the way the desktop log shows it.</summary>
     public static string Describe(AutoplayLevelResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"Autoplay: level {r.LevelIndex} \"{r.LevelName}\" {(r.Won ? "won" : "lost")} after {r.GameSeconds:0.0} s of play ({r.WallSeconds:0.00} s wall clock, {r.Squads} squads)");
+        $"Autoplay: level {r.LevelIndex} \"{r.LevelName}\" {(r.Won ? "won" : $"lost at wall {r.Wall + 1} of {r.Walls}")} after {r.GameSeconds:0.0} s of play ({r.WallSeconds:0.00} s wall clock, {r.Squads} squads)");
 
     protected override void Update()
     {
@@ -99,6 +99,8 @@ public sealed partial class AutoplayBot : Behaviour
             levelIndexAtStart >= 0 ? levelNameAtStart : game.GetCurrentLevelName(),
             // A win moves the progress record on before the level-end listeners run.
             levelIndexAtStart >= 0 && game.GetCurrentLevel() > levelIndexAtStart,
+            EnemyWalls.Instance?.CurrentWall ?? 0,
+            EnemyWalls.Instance?.PhaseCount ?? 0,
             levelIndexAtStart >= 0 ? Time.time - levelStartGameTime : 0f,
             levelClock.Elapsed.TotalSeconds,
             squadsThisLevel);
