@@ -96,6 +96,11 @@ public sealed class CameraFitInGameAreaTests
     }
 
     [Fact]
+    public void RigLeavesRoomForTheCityWallTheLevelBuilds() =>
+        // A thicker wall than the rig expects would sink under the unit bar.
+        Assert.True(BattleCameraRig.CityWallDepth >= Vorrak.Content.Levels.FieldLayout.CityWallHeight);
+
+    [Fact]
     public void ExtensionDefaultsShowTwoUnitsAboveAndBelow()
     {
         using var host = new EngineHost();
