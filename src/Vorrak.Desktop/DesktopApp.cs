@@ -25,6 +25,11 @@ public static class DesktopApp
             output.WriteLine(OptionParser.Usage);
             return ExitOk;
         }
+        if (!options.ValidateContent && catalog.StartCheck?.Invoke(options) is { } problem)
+        {
+            errors.WriteLine($"vorrak: {problem}");
+            return ExitUsage;
+        }
         Action<StartContext>? builder = null;
         if (!options.ValidateContent && !catalog.TryGet(options.StartScene, out builder))
         {

@@ -42,6 +42,9 @@ public sealed record DesktopOptions
     /// <summary>The gallery page to open first (page 0 when null).</summary>
     public int? GalleryPage { get; init; }
 
+    /// <summary>Simulates a phone's notch, home bar and banner so safe-area layouts can be checked on the desktop.</summary>
+    public bool SimulateNotch { get; init; }
+
     /// <summary>Start in the stress scene with this many units.</summary>
     public int? Stress { get; init; }
 

@@ -11,7 +11,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
     private const float HeadlessStep = 1f / 60f;
     private readonly FrameStats stats = new();
 
-    private static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+    internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
     public int ValidateContent()
     {
@@ -29,6 +29,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
         var seed = options.Seed ?? HeadlessSeed;
         using var host = new EngineHost(HostOptions(null, null, seed));
         Log.Info($"Headless run, seed {seed}");
+        if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
         builder(new StartContext(host, options));
 
         ConsoleCancelEventHandler cancel = (_, e) =>
@@ -81,7 +82,8 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
             Log.Info($"Seed {seed}");
             host.Input.AddSource(new RaylibInput(window));
             window.Sync(host);
-            builder(new StartContext(host, options));
+            if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
+        builder(new StartContext(host, options));
 
             var pacer = new FramePacer(60);
             var frames = options.Frames ?? int.MaxValue;

@@ -22,6 +22,7 @@ public static class OptionParser
           --validate-content     check every content file and exit
           --gallery              start in the gallery of test scenes
           --gallery-page N       start the gallery at page N (implies --gallery)
+          --simulate-notch       simulate a phone notch, home bar and ad banner (safe-area testing)
           --stress N             start in the stress scene with N units
           --help                 show this text
         """;
@@ -54,6 +55,7 @@ public static class OptionParser
                 case "--autoplay": if (!Flag(name, inline, out error)) return false; options = options with { Autoplay = true }; break;
                 case "--validate-content": if (!Flag(name, inline, out error)) return false; options = options with { ValidateContent = true }; break;
                 case "--gallery": if (!Flag(name, inline, out error)) return false; options = options with { Gallery = true }; break;
+                case "--simulate-notch": if (!Flag(name, inline, out error)) return false; options = options with { SimulateNotch = true }; break;
                 case "--help" or "-h": if (!Flag(name, inline, out error)) return false; options = options with { Help = true }; break;
 
                 case "--frames":

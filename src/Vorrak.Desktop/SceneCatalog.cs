@@ -1,4 +1,6 @@
-using Content.StartScene;
+using Autoplay;
+using Vorrak.Content.StartScene;
+using Vorrak.Desktop.Checks;
 using Vorrak.Desktop.Gallery;
 using Vorrak.Desktop.Stress;
 
@@ -23,11 +25,24 @@ public sealed class SceneCatalog
     /// <summary>Checks every content file for <c>--validate-content</c>; returns the exit status.</summary>
     public Func<StartContext, int>? ContentValidator { get; set; }
 
+    /// <summary>
+    /// Checks the options against the content before anything starts (<c>--level</c> beyond the
+    /// sequence, say); a message is a usage error.
+    /// </summary>
+    public Func<DesktopOptions, string?>? StartCheck { get; set; }
+
     /// <summary>The catalog of this build.</summary>
     public static SceneCatalog CreateDefault()
     {
         var catalog = new SceneCatalog();
-        catalog.Register(Default, static context => StartScene.Boot(context.Host, new StartSceneSetup { Level = context.Options.Level }));
+        catalog.Register(Default, static context =>
+        {
+            StartScene.Boot(context.Host, new StartSceneSetup { Level = context.Options.Level });
+            if (context.Options.Autoplay) AutoplayBot.Install();
+            if (context.Options.Stats) MenuReadyClock.Install();
+        });
+        catalog.ContentValidator = Checks.ContentValidator.Run;
+        catalog.StartCheck = static options => LevelOption.Check(options, DesktopRunner.ContentDirectory);
         catalog.Register(Gallery, static context => GalleryScene.Build(context.Options.GalleryPage ?? 0));
         catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
         return catalog;

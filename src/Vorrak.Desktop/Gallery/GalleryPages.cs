@@ -41,7 +41,8 @@ public static class GalleryPages
         var types = typeof(GalleryPages).Assembly.GetTypes();
         var found = new List<Type>();
         foreach (var t in types)
-            if (t.Namespace == typeof(EngineWidgetsPage).Namespace && t.Name.StartsWith("Framework", StringComparison.Ordinal) && !t.IsNested)
+            if (t.Namespace == typeof(EngineWidgetsPage).Namespace && !t.IsNested
+                && t.Name.StartsWith("Framework", StringComparison.Ordinal) && t.Name.EndsWith("Page", StringComparison.Ordinal))
                 found.Add(t);
         found.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
         return found;

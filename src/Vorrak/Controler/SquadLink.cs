@@ -7,9 +7,9 @@ namespace Controler;
 
 /// <summary>
 /// What the deployment asks of parts it does not own: the unit bar's selection, energy and card
-/// feedback, the two sides' wall lives and the field's half-width. The game controller and the
-/// main menu are asked directly; the unit bar and the walls go through here until their members
-/// are in the build. Harnesses and tests replace <see cref="Current"/>.
+/// feedback, the two sides' wall lives and the field's half-width, all answered from the real
+/// components (the unit bar is the <see cref="Uis.Units"/> screen). Harnesses and tests replace
+/// <see cref="Current"/>.
 /// </summary>
 internal class SquadLink
 {
@@ -24,19 +24,19 @@ internal class SquadLink
     }
 
     // Unit bar
-    internal virtual Unit? SelectedUnitTemplate => null;
-    internal virtual bool CanInvoke() => false;
-    internal virtual void InvokeUnit() { }
-    internal virtual void ResetSelectedCardPosition() { }
-    internal virtual void DisplaySelectedCard() { }
-    internal virtual void FadeSelectedCard() { }
+    internal virtual Unit? SelectedUnitTemplate => Uis.Units.Instance?.SelectedUnitTemplate;
+    internal virtual bool CanInvoke() => Uis.Units.Instance?.CanInvoke() ?? false;
+    internal virtual void InvokeUnit() => Uis.Units.Instance?.InvokeUnit();
+    internal virtual void ResetSelectedCardPosition() => Uis.Units.Instance?.ResetSelectedCardPosition();
+    internal virtual void DisplaySelectedCard() => Uis.Units.Instance?.DisplaySelectedCard();
+    internal virtual void FadeSelectedCard() => Uis.Units.Instance?.FadeSelectedCard();
 
     // Walls
-    internal virtual float CityWallLife => 0f;
-    internal virtual float EnemyWallLife => 0f;
-    internal virtual float WallXOffset => 0f;
+    internal virtual float CityWallLife => Walls.CurrentLife;
+    internal virtual float EnemyWallLife => EnemyWalls.Instance?.CurrentLife ?? 0f;
+    internal virtual float WallXOffset => Walls.HasInstance ? Walls.Instance!.WallXOffset : 0f;
 
     // Game controller and main menu
-    internal virtual bool GamePaused => Game.Instance is { Paused: true };
+    internal virtual bool GamePaused => Game.HasInstance && Game.Instance!.Paused;
     internal virtual bool MainMenuShownOrAlmost => MainMenu.Instance is { IsShownOrAlmost: true };
 }

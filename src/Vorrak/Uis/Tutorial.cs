@@ -58,11 +58,18 @@ public class Tutorial : Ui<Tutorial>
     /// <summary>The hand is moving between two points.</summary>
     public bool HandShown => positionTween.IsActive;
 
+    /// <summary>The panel now up, or <see cref="TutoPanels.None"/>.</summary>
+    public TutoPanels? DisplayedPanel { get; private set; }
+
     protected override void OnShowStart()
     {
         base.OnShowStart();
         tutoDisplayed = false;
     }
+
+    protected override void OnShowEnd() => base.OnShowEnd();
+
+    protected override void OnHideStart() => base.OnHideStart();
 
     protected override void OnHideEnd()
     {
@@ -84,6 +91,8 @@ public class Tutorial : Ui<Tutorial>
         }
         if (tutoHand is { } hand)
         {
+            // Each pass of the loop fades in from nothing.
+            hand.alpha = 0f;
             var fade = Tween.To(() => hand.alpha, value => hand.alpha = value, 1f, HandDuration).SetLoops(-1, LoopType.Restart);
             colorTween = curve is not null ? fade.SetEase(curve) : fade;
         }
@@ -96,22 +105,25 @@ public class Tutorial : Ui<Tutorial>
         if (tutoHand is not null) tutoHand.alpha = 0f;
     }
 
+    /// <summary>A panel goes up; <see cref="TutoPanels.None"/> shows nothing yet still counts as displayed.</summary>
     public void ShowTutoPanel(TutoPanels panel)
     {
         tutoDisplayed = true;
+        DisplayedPanel = panel;
         PanelOf(panel)?.SetActive(true);
     }
 
     public void HideTutoPanel()
     {
         tutoDisplayed = false;
+        DisplayedPanel = null;
         for (var p = TutoPanels.Defense; p < TutoPanels.None; p++) PanelOf(p)?.SetActive(false);
     }
 
     /// <summary>The panel's continue button: the battle resumes and the pause counts as done.</summary>
     public void ResumeGame()
     {
-        var game = Game.Instance;
+        var game = Game.HasInstance ? Game.Instance : null;
         game?.ResumeGame();
         var level = VorrakSceneLevel.Instance;
         if (level is { IsTuto: true }) game?.PassTutoStep();

@@ -2,91 +2,116 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
-using Games;
 using Tessary.VaveDes;
+using Unit = Units.Unit;
 
 namespace Uis;
 
 /// <summary>
-/// The in-battle unit bar: one card per unit kind, the help toggle, and the tutorial's control
-/// over which cards may be used.
+/// The in-battle unit bar at the bottom of the screen: one card per deployable unit kind with
+/// its price, the energy bar that pays for squads, the player's city wall life and the help
+/// button. The squad deployment asks it what is selected, whether the squad can be paid for and
+/// how large it is; the tutorial restricts it to one card.
 /// </summary>
-public class Units : Ui<Units>
+public partial class Units : Ui<Units>
 {
+    public const float DefaultTimeToTween = 0.2f;
     public const float FadeDuration = 0.25f;
+    public const int SelectedCardOrder = -2;
+    public const int CardOrder = -3;
 
+    /// <summary>Card layouts wait this long (real seconds), so they land after the frame's own moves.</summary>
+    public const float LayoutDelay = 0.001f;
+
+    /// <summary>The deployable kinds, one per card; every per-card list below has the same index.</summary>
+    public List<Unit?> unitTemplates = new();
+    /// <summary>Each card's price; the price is always read back from the text.</summary>
+    public List<Text> texts = new();
+    public List<Image> unitOverlays = new();
+    public List<Image> unitHighlights = new();
+    /// <summary>Each card's picture, the part that moves.</summary>
+    public List<RectTransform> unitImages = new();
+    public List<Canvas> unitCanvases = new();
+    public List<CanvasGroup> unitCanvasGroups = new();
+    /// <summary>Its y is the rest height of unselected cards.</summary>
+    public RectTransform? unitImageBottom;
+    /// <summary>Each card's raised position; its x is also the card's x.</summary>
+    public List<RectTransform> unitImageTops = new();
     public List<Button> unitButtons = new();
     public int defaultUnitTemplateIndex;
+    public EnergyBar? energyBar;
+    /// <summary>The player's city wall life gauge.</summary>
+    public Image? fill;
+    public Text? wallLife;
+    public Text? wallLifeMax;
     public CanvasGroup? canvasGroup;
+    public SceneObject? helpImage;
+    public SceneObject? helpBackground;
+    /// <summary>Opens the help pause.</summary>
     public Button? downHelpButton;
+    /// <summary>Closes the help pause.</summary>
     public Button? upHelpButton;
-
+    /// <summary>Per card, the width and height of one squad's formation.</summary>
+    public List<Vector2> spawnSurface = new();
+    /// <summary>Per card, the number of units in one squad (truncated when used).</summary>
+    public List<float> unitsInSurface = new();
+    [NonCloned] private Unit? selectedUnitTemplate;
+    [NonCloned] private List<TweenHandle> tweens = new();
+    [NonCloned] private TweenHandle fadeTween;
+    public float timeToTween = DefaultTimeToTween;
     private int currentIndex = -1;
-    private TweenHandle fadeTween;
+    private bool gamePaused;
 
-    /// <summary>The selected card, -1 for none.</summary>
+    [NonCloned] private TweenHandle barFadeTween;
+    [NonCloned] private Action? applyDefaultLayout;
+    [NonCloned] private Action? applyRestLayout;
+
+    /// <summary>The selected kind, or none.</summary>
+    public Unit? SelectedUnitTemplate => selectedUnitTemplate;
+
+    /// <summary>The selected card, −1 for none.</summary>
     public int CurrentIndex => currentIndex;
+
+    /// <summary>The help pause is on.</summary>
+    public bool GamePaused => gamePaused;
+
+    public IReadOnlyList<TweenHandle> Tweens => tweens;
+
+    /// <summary>Number of cards.</summary>
+    public int CardCount => unitButtons.Count;
 
     protected override void OnShowStart()
     {
-        fadeTween.Kill();
+        barFadeTween.Kill();
         if (canvasGroup is not null) canvasGroup.alpha = 1f;
         base.OnShowStart();
     }
 
-    /// <summary>Selects a card; a card whose button is not interactable leaves no card selected.</summary>
-    public void SelectUnit(int index)
+    protected override void OnShowEnd()
     {
-        currentIndex = index >= 0 && index < unitButtons.Count && unitButtons[index].interactable ? index : -1;
+        base.OnShowEnd();
+        UnselectUnit();
+        if (CoverUnderSafeArea.HasInstance) CoverUnderSafeArea.Instance!.UpdateUI();
     }
 
-    public void SelectUnit() => SelectUnit(defaultUnitTemplateIndex);
+    protected override void OnHideStart() => base.OnHideStart();
 
-    public void UnselectUnit() => currentIndex = -1;
+    protected override void OnHideEnd() => base.OnHideEnd();
 
-    /// <summary>Only the card <paramref name="index"/> stays usable, and it is selected.</summary>
-    public void EnableButton(int index)
-    {
-        SetAllInteractable(false);
-        if (index >= 0 && index < unitButtons.Count) unitButtons[index].interactable = true;
-        SelectUnit(index);
-    }
-
-    /// <summary>No card is usable and none stays selected.</summary>
-    public void DisableButtons()
-    {
-        SetAllInteractable(false);
-        SelectUnit();
-    }
-
-    public void EnableButtons() => SetAllInteractable(true);
-
-    /// <summary>The help button shows only outside the tutorial level.</summary>
-    public void TutoCheck()
-    {
-        upHelpButton?.sceneObject.SetActive(false);
-        downHelpButton?.sceneObject.SetActive(VorrakSceneLevel.Instance is not { IsTuto: true });
-    }
-
-    /// <summary>The energy starts over for a new level or wall.</summary>
-    public void ResetEnergyBar() { }
-
-    /// <summary>Recomputes the squad sizes for the current wall.</summary>
-    public void SetSurfaces() { }
-
-    /// <summary>The whole bar fades out (the city wall fell).</summary>
+    /// <summary>The whole bar fades to transparent (the player's city wall fell).</summary>
     public void FadeOut()
     {
-        fadeTween.Kill();
-        if (canvasGroup is { } group) fadeTween = Tween.To(() => group.alpha, value => group.alpha = value, 0f, FadeDuration);
+        barFadeTween.Kill();
+        if (canvasGroup is { } group) barFadeTween = Tween.To(() => group.alpha, value => group.alpha = value, 0f, FadeDuration);
     }
 
-    /// <summary>The selected card's position, where the tutorial hand starts; zero when none is selected.</summary>
-    public Vector3 GetCurrentButtonPosition() =>
-        currentIndex >= 0 && currentIndex < unitButtons.Count ? unitButtons[currentIndex].transform.position : Vector3.Zero;
+    private Unit? TemplateAt(int index) => index >= 0 && index < unitTemplates.Count ? unitTemplates[index] : null;
 
-    private void SetAllInteractable(bool value)
+    private bool HasCard(int index) => index >= 0 && index < unitButtons.Count;
+
+    private void KillTweens()
     {
-        for (var i = 0; i < unitButtons.Count; i++) unitButtons[i].interactable = value;
+        for (var i = 0; i < tweens.Count; i++) tweens[i].Kill();
+        tweens.Clear();
     }
 }

@@ -5,8 +5,8 @@ namespace Utils;
 
 /// <summary>
 /// What the battle camera asks of parts it does not own: the in-game area's rectangle, the wall
-/// resizer and the field's resize clock. The city-wall life bar is asked directly; the others go
-/// through here until their members are in the build. Harnesses and tests replace <see cref="Current"/>.
+/// resizer, the field's resize clock and the city-wall life bar, all answered from the real
+/// components. Harnesses and tests replace <see cref="Current"/>.
 /// </summary>
 internal class CameraLink
 {
@@ -21,13 +21,19 @@ internal class CameraLink
     }
 
     /// <summary>The rectangle of the in-game area screen, or none when that screen is absent.</summary>
-    internal virtual RectTransform? InGameAreaRect => null;
+    internal virtual RectTransform? InGameAreaRect => InGameArea.Instance is { IsAlive: true } area ? area.RectTransform : null;
 
     /// <summary>Scales the decorations that follow the camera frame.</summary>
-    internal virtual void ResizeWalls(float value) { }
+    internal virtual void ResizeWalls(float value)
+    {
+        if (WallResizer.HasInstance) WallResizer.Instance!.Resize(value);
+    }
 
     /// <summary>Starts the field's re-fitting for <paramref name="duration"/> seconds.</summary>
-    internal virtual void StartMapResize(float duration) { }
+    internal virtual void StartMapResize(float duration)
+    {
+        if (Walls.HasInstance) Walls.Instance!.currentTime = duration;
+    }
 
     internal virtual void FadeInCityWallLife(float duration) => CityWallLife.Instance?.FadeIn(duration);
 }

@@ -16,7 +16,9 @@ public sealed class OptionParserTests
         { ["--screenshot", "out/a.png", "--frames", "10"], o => o.Screenshot == "out/a.png" && o.Frames == 10 },
         { ["--level", "0", "--autoplay"], o => o.Level == 0 && o.Autoplay },
         { ["--validate-content"], o => o.ValidateContent },
-        { ["--gallery"], o => o.StartScene == SceneCatalog.Gallery },
+        { ["--gallery"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage is null },
+        { ["--gallery-page", "3"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage == 3 },
+        { ["--gallery", "--gallery-page=0"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage == 0 },
         { ["--stress", "2000"], o => o.Stress == 2000 && o.StartScene == SceneCatalog.Stress },
         { ["--stats", "--frames", "1", "--frames", "2"], o => o.Stats && o.Frames == 2 },
     };
@@ -51,6 +53,9 @@ public sealed class OptionParserTests
     [InlineData("--headless", new[] { "--headless=yes" })]
     [InlineData("--screenshot", new[] { "--headless", "--screenshot", "a.png" })]
     [InlineData("--gallery", new[] { "--gallery", "--stress", "10" })]
+    [InlineData("--gallery-page", new[] { "--gallery-page", "-1" })]
+    [InlineData("--gallery-page", new[] { "--gallery-page", "999" })]
+    [InlineData("--gallery-page", new[] { "--gallery-page", "two" })]
     public void BadCommandLineExitsWithStatusTwoAndOneLineNamingTheOption(string culprit, string[] args)
     {
         var output = new StringWriter();

@@ -1,4 +1,4 @@
-using Content.StartScene;
+using Vorrak.Content.StartScene;
 using Engine;
 using Games;
 using Uis;

@@ -10,7 +10,7 @@ using Tessary.EasyTouches;
 using Tessary.VaveDes;
 using Uis;
 using Utils;
-using Content.StartScene;
+using Vorrak.Content.StartScene;
 
 namespace Vorrak.Tests.Games;
 
@@ -25,7 +25,7 @@ public class StartSceneTests
         Assert.NotNull(game.LevelSequence);
         Assert.NotNull(game.Settings);
         Assert.Equal(
-            ["SplashScreen", "MainMenu", "Currency", "LevelProgression", "WeaknessChart", "Units", "CityWallLife", "Tutorial", "LevelWin", "LevelLose", "Replay", "NextWave", "BushTransition"],
+            ["SplashScreen", "MainMenu", "Currency", "LevelProgression", "WeaknessChart", "UpgradeUnit", "InGameArea", "Units", "CityWallLife", "NextWave", "Tutorial", "LevelWin", "LevelLose", "Replay", "BushTransition"],
             VaveDe.Instance!.UIs.Select(ui => ui.name));
         Assert.True(EasyCamera.HasInstance);
         Assert.True(CameraManager.HasInstance);

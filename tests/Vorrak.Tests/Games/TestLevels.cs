@@ -21,7 +21,7 @@ internal sealed class TestLevels
 
     public int Loads { get; private set; }
 
-    public LevelSequence Register(SceneManager scenes)
+    public LevelSequence Register(SceneManager scenes, Vorrak.Content.Units.UnitCatalog? units)
     {
         var sequence = new LevelSequenceSimpleTuto();
         for (var i = 0; i < Names.Length; i++)

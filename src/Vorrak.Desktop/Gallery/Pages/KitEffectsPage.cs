@@ -22,6 +22,11 @@ internal static class KitEffectsPage
 
         var outline = GalleryKit.Card(parent, "ImageOutline and ImageDoubleOutline", 360);
         var row = GalleryKit.Row(outline, "Outlines", 260, 34, TextAnchor.MiddleCenter);
+        // A dark strip so the white outer ring of the double outline shows.
+        var strip = row.sceneObject.AddComponent<Rectangle>();
+        strip.ShapeProperties.FillColor32 = Color32.FromColor(GalleryPalette.BlueBand);
+        strip.RoundedProperties.UniformRadius = 30;
+        strip.raycastTarget = false;
         foreach (var s in Sizes)
         {
             var image = Image(row, "Outline", star, s);

@@ -16,7 +16,7 @@ internal static class KitLayoutHelpersPage
     {
         KitSamples.Column(parent);
         Ratios(GalleryKit.Card(parent, "LayoutElementRatio: height = width x 0.5, 1, 1.5", 360));
-        MaxSizes(GalleryKit.Card(parent, "LayoutElementMaxSize: at most 600 wide (+20 buffer)", 250));
+        MaxSizes(GalleryKit.Card(parent, "LayoutElementMaxSize: 400 at most, +20 buffer", 250));
         Badges(GalleryKit.Card(parent, "Alert badges 0 (hidden), 3, 27 and ImageState", 260));
         Tabs(GalleryKit.Card(parent, "SelectableManager tabs and a ChildCanvas on top", 280));
     }
@@ -39,7 +39,7 @@ internal static class KitLayoutHelpersPage
     private static void MaxSizes(Transform card)
     {
         var row = GalleryKit.Row(card, "Row", 150, 30, TextAnchor.MiddleLeft);
-        foreach (var width in new[] { 380f, 620f })
+        foreach (var width in new[] { 360f, 560f })
         {
             var holder = GalleryKit.Node(row, "Holder", new Vector2(width, 120));
             Panel(holder, GalleryPalette.Track);
@@ -52,7 +52,7 @@ internal static class KitLayoutHelpersPage
             Panel(box, GalleryPalette.Orange);
             var max = box.sceneObject.AddComponent<LayoutElementMaxSize>();
             max.widthMax = true;
-            max.widthMaxValue = 500;
+            max.widthMaxValue = 400;
             max.widthBuffer = 20;
         }
     }

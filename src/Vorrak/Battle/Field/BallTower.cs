@@ -76,9 +76,7 @@ public class BallTower : Tower
     {
         if (towerType != TowerType.Neutral)
         {
-            var victims = towerType == TowerType.Unit
-                ? Entity.GetEnemiesAround(new Vector2(lastTargetPosition.X, lastTargetPosition.Y), 2f * ballRange)
-                : Entity.GetAlliesAround(new Vector2(lastTargetPosition.X, lastTargetPosition.Y), 2f * ballRange);
+            var victims = OpponentsAround(towerType, lastTargetPosition, 2f * ballRange);
             for (var i = 0; i < victims.Count; i++)
             {
                 var p = victims[i].Transform.position;

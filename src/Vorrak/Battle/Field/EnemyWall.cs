@@ -29,12 +29,7 @@ public sealed class EnemyWall : Behaviour
     /// <summary>Places wall <paramref name="count"/> (0-based) one camera frame above the city wall.</summary>
     public void Initialize(int count)
     {
-        var h = count switch
-        {
-            0 => FieldSeams.CameraManager.NearRatioOrthoSize,
-            1 => FieldSeams.CameraManager.MidRatioOrthoSize,
-            _ => FieldSeams.CameraManager.FarRatioOrthoSize,
-        };
+        var h = FieldLinks.FrameSize(count);
         var cityWallPosition = Walls.HasInstance ? Walls.Instance!.CityWallPosition : 0f;
         if (wall is not null) wall.sceneObject.SetActive(true);
         transform.position = new Vector3(0f, cityWallPosition + 2f * h, 0f);

@@ -37,8 +37,8 @@ public sealed partial class EnemyWalls
             }
             waves[currentWall].StartWave();
             waitForSpawn = true;
-            timeforNextWave = timeBeforeFirstWave + FieldSeams.CameraManager.ZoomOutDuration;
-            if (Walls.CurrentLife > 0f) FieldSeams.CameraManager.ZoomOut();
+            timeforNextWave = timeBeforeFirstWave + FieldLinks.ZoomOutDuration;
+            if (Walls.CurrentLife > 0f) FieldLinks.ZoomOut();
             ObstacleList.Instance?.SpawnNextWallObstacles(currentWall);
             Uis.Units.Instance?.SetSurfaces();
             return;

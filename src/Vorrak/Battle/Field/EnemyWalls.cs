@@ -83,6 +83,7 @@ public sealed partial class EnemyWalls : Behaviour
         pauseGame = false;
         instance = this;
         FieldBattleLink.Install();
+        FieldCameraLink.Install();
     }
 
     protected override void OnDestroy()

@@ -33,10 +33,5 @@ public sealed class FieldAnchor : Behaviour
         return new Vector2((2f * x - 1f) * halfWidth, cityWallPosition + y * 2f * frame);
     }
 
-    private static float FrameSize(int wallIndex) => wallIndex switch
-    {
-        0 => FieldSeams.CameraManager.NearRatioOrthoSize,
-        1 => FieldSeams.CameraManager.MidRatioOrthoSize,
-        _ => FieldSeams.CameraManager.FarRatioOrthoSize,
-    };
+    private static float FrameSize(int wallIndex) => FieldLinks.FrameSize(wallIndex);
 }

@@ -192,8 +192,7 @@ public partial class Tower : Obstacle
     protected Entity? LowestOpponentAround(Vector3 point, float range)
     {
         if (towerType == TowerType.Neutral) return null;
-        var at = new Vector2(point.X, point.Y);
-        var candidates = towerType == TowerType.Unit ? Entity.GetEnemiesAround(at, range) : Entity.GetAlliesAround(at, range);
+        var candidates = OpponentsAround(towerType, point, range);
         Entity? best = null;
         for (var i = 0; i < candidates.Count; i++)
         {
@@ -201,6 +200,25 @@ public partial class Tower : Obstacle
             if (best is null || c.Transform.position.Y < best.Transform.position.Y) best = c;
         }
         return best;
+    }
+
+    private static readonly List<Entity> scratch = new();
+
+    /// <summary>
+    /// The grid neighbourhood of a point (the cells the entity registry's area query covers), for the
+    /// side that <paramref name="owner"/> fights. The list is shared and refilled by the next call:
+    /// towers look every frame, so they do not take a new list each time.
+    /// </summary>
+    protected static List<Entity> OpponentsAround(TowerType owner, Vector3 point, float range)
+    {
+        scratch.Clear();
+        if (owner == TowerType.Neutral) return scratch;
+        var grid = owner == TowerType.Unit ? Entity.GroupedEnemies : Entity.GroupedAllies;
+        var cx = Entity.CellOf(point.X);
+        var cy = Entity.CellOf(point.Y);
+        var k = (int)(range / Entity.GroupedSize);
+        Entity.Collect(grid, cx - k, cx + k, cy - k, cy + k, scratch);
+        return scratch;
     }
 
     protected static bool GamePaused => FieldLinks.GamePaused;

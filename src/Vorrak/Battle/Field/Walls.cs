@@ -54,6 +54,7 @@ public sealed class Walls : Singleton<Walls>
     {
         base.OnInstantiate();
         FieldBattleLink.Install();
+        FieldCameraLink.Install();
         currentLife = maxLife;
         CityWallPosition = float.NegativeInfinity;
     }

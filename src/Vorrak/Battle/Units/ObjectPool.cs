@@ -19,7 +19,7 @@ public class ObjectPool : Behaviour
     protected internal PoolWrapper? selectedEnemyPool;
     /// <summary>Instances reserved by enemy waves and not yet spawned.</summary>
     protected internal List<Entity> subscriptions = new();
-    /// <summary>The splash screen's bar that shows the start-up generation.</summary>
+    /// <summary>The splash screen's bar that shows pool generation.</summary>
     protected internal ProgressionBarElement? progressionBar;
 
     static ObjectPool() => EngineHost.StaticsReset += static () => _instance = null;
@@ -32,6 +32,11 @@ public class ObjectPool : Behaviour
     public PoolWrapper? SelectedUnitPool => selectedUnitPool;
     public PoolWrapper? SelectedEnemyPool => selectedEnemyPool;
     public float SubDivisionPercent => subDivisionPercent;
+    public ProgressionBarElement? ProgressionBar
+    {
+        get => progressionBar;
+        set => progressionBar = value;
+    }
 
     /// <summary>Total number of instances the pools hold once generated.</summary>
     public int TotalAmount
@@ -90,9 +95,7 @@ public class ObjectPool : Behaviour
                 createdInPool = 0;
             }
             if (created % perFrame != 0) continue;
-            var progress = (float)created / total;
-            if (progressionBar is { IsAlive: true } bar) bar.SetProgression(progress);
-            BattleLink.Current.SetPoolProgress(progress);
+            if (progressionBar is { IsAlive: true } bar) bar.SetProgression((float)created / total);
             yield return null;
         }
         callback?.Invoke();

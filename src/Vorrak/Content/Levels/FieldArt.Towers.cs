@@ -10,7 +10,7 @@ internal static partial class FieldArt
     public const float TowerRadius = 0.24f;
     public const float GaugeWidth = 0.52f;
     public const float GaugeHeight = 0.085f;
-    public const float GaugeY = 0.62f;
+    public const float GaugeY = 0.84f;
 
     /// <summary>Round stone foot shared by every tower, with its soft shadow.</summary>
     private static void TowerFoot(VectorSprite s)

@@ -4,7 +4,6 @@ using Engine;
 using Engine.Scenes;
 using Tessary.EasyLevels;
 using Tessary.EasyLevels.LevelDatas;
-using Vorrak.Content.Units;
 
 namespace Vorrak.Content.Levels;
 
@@ -33,25 +32,6 @@ public static class LevelScenes
                 found[number] = path;
         }
         return found;
-    }
-
-    /// <summary>
-    /// The start scene's hook: registers the level files of the content folder against the game's
-    /// unit catalog (loaded here when nothing loaded it yet) and returns the sequence to play.
-    /// </summary>
-    public static LevelSequence? RegisterLevels(SceneManager scenes)
-    {
-        var catalog = UnitCatalog.Current ?? UnitCatalog.Load();
-        if (catalog is null)
-        {
-            Log.Error("Levels: no unit catalog, no level can be registered.");
-            return null;
-        }
-        var directory = DefaultDirectory;
-        RegisterAll(scenes, directory, new UnitCatalogTemplates(catalog));
-        var sequence = ReadSequence(Path.Combine(directory, SequenceFileName), scenes.IsRegistered, out var error);
-        if (error is not null) Log.Error(error);
-        return sequence;
     }
 
     /// <summary>Registers every good level file; returns the messages of the refused ones (also logged).</summary>

@@ -9,7 +9,7 @@ using Tessary.VaveDes.Transitions;
 using Tessary.VaveDes.Utils;
 using UiElements.Buttons;
 using UiElements.Utils;
-using Content.StartScene.Screens;
+using Vorrak.Content.StartScene.Screens;
 
 namespace Vorrak.Content.MenuScreens;
 

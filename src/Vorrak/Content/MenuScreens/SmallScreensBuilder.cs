@@ -6,11 +6,10 @@ using UiElements.Builders;
 
 namespace Vorrak.Content.MenuScreens;
 
-/// <summary>The level-end side screens nothing shows in the game: the second loss screen, the replay card and the next-wave overlay.</summary>
+/// <summary>The level-end side screens nothing shows in the game: the second loss screen and the replay card.</summary>
 internal static class SmallScreensBuilder
 {
     public const int EndSortingOrder = 50;
-    public const int NextWaveSortingOrder = 35;
 
     public static LevelLose LevelLose(Transform parent)
     {
@@ -37,20 +36,6 @@ internal static class SmallScreensBuilder
         var button = ButtonElementBuilder.Create(box, "REPLAY", KitPalette.Yellow, new Vector2(380, 140), screen.ReplayGame);
         button.name = "ReplayButton";
         MenuKit.ButtonLabel(button);
-        return screen;
-    }
-
-    public static NextWave NextWave(Transform parent)
-    {
-        var (screen, body) = MenuKit.Screen<NextWave>(parent, "NextWave", NextWaveSortingOrder);
-        var overlay = MenuKit.Fill(body, "Overlay");
-        screen.canvasGroup = overlay.sceneObject.AddComponent<CanvasGroup>();
-        screen.canvasGroup.blocksRaycasts = false;
-        var strip = MenuKit.Anchored(overlay, "Strip", new Vector2(2400, 170), 0.5f, 0.62f, Vector2.Zero);
-        screen.image = strip.sceneObject.AddComponent<Image>();
-        screen.image.color = new Color(0.05f, 0.07f, 0.18f, 0.6f);
-        screen.image.raycastTarget = false;
-        screen.text = MenuKit.Title(strip, "Text", "NEXT WAVE!", 96, new Vector2(900, 170), band: MenuPalette.DefeatBand, extrude: 0.5f);
         return screen;
     }
 

@@ -4,7 +4,7 @@ using Tessary.EasyLevels;
 using Vorrak.Content.Levels;
 using Vorrak.Content.Units;
 
-namespace Content.StartScene;
+namespace Vorrak.Content.StartScene;
 
 /// <summary>
 /// The game's authored content as the start scene needs it: the unit templates from the units

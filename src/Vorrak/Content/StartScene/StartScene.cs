@@ -5,7 +5,7 @@ using Tessary.Core.DesignPatterns;
 using Tessary.EasyLevels;
 using Vorrak.Content.Units;
 
-namespace Content.StartScene;
+namespace Vorrak.Content.StartScene;
 
 /// <summary>
 /// The game's first scene, at build index 0. <see cref="Boot"/> runs the framework's start-up
@@ -28,7 +28,7 @@ public static class StartScene
         try { units = (setup.LoadUnits ?? GameContent.LoadUnits)(); }
         catch (Exception e) { Log.Exception(e, "building the unit templates"); }
         LevelSequence? levels = null;
-        try { levels = setup.RegisterLevels is { } register ? register(scenes) : GameContent.RegisterLevels(scenes, units); }
+        try { levels = (setup.RegisterLevels ?? GameContent.RegisterLevels)(scenes, units); }
         catch (Exception e) { Log.Exception(e, "registering the level scenes"); }
         if (levels is null) Log.Error("StartScene: no level sequence; the play button cannot load a level.");
 

@@ -9,10 +9,10 @@ using Tessary.EasyLevels;
 using Tessary.EasyTouches;
 using Utils;
 using Vorrak.Content.Levels;
-using Content.StartScene.Screens;
+using Vorrak.Content.StartScene.Screens;
 using Vorrak.Content.Units;
 
-namespace Content.StartScene;
+namespace Vorrak.Content.StartScene;
 
 /// <summary>
 /// Builds the start scene's objects: the screens, the camera, the battle's scene singletons that
@@ -30,6 +30,7 @@ public static class StartSceneBuilder
         new SceneObject("EasyHaptic").AddComponent<EasyHaptic>();
         global::DebugManager.DebugManager.Create();
         BuildGame(levels);
+        DebugData.DebugRampolt.Create();
     }
 
     /// <summary>The real camera and the battle camera's three zoom steps, framed on the city wall line.</summary>

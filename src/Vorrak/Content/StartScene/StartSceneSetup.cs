@@ -2,7 +2,7 @@ using Engine.Scenes;
 using Tessary.EasyLevels;
 using Vorrak.Content.Units;
 
-namespace Content.StartScene;
+namespace Vorrak.Content.StartScene;
 
 /// <summary>What the start scene is built with: the unit templates, the levels, and where the player starts.</summary>
 public sealed record StartSceneSetup
@@ -15,7 +15,7 @@ public sealed record StartSceneSetup
     /// player's level index to them; the content folder's levels (built with the unit templates)
     /// when not set.
     /// </summary>
-    public Func<SceneManager, LevelSequence?>? RegisterLevels { get; init; }
+    public Func<SceneManager, UnitCatalog?, LevelSequence?>? RegisterLevels { get; init; }
 
     /// <summary>Start at this level index (the progress record's level is set before the menu shows).</summary>
     public int? Level { get; init; }

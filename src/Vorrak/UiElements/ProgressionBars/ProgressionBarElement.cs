@@ -42,6 +42,7 @@ public class ProgressionBarElement : UiElement
     public float dropShadowDistance = 10f;
     protected internal Rectangle? dropShadowRectangle;
     [NonCloned] protected TweenHandle progressionTween;
+    [NonCloned] private Action<float>? onAnimatedValue;
     public float value;
 
     /// <summary>Authoring-time: whether both outlines are on.</summary>
@@ -62,7 +63,7 @@ public class ProgressionBarElement : UiElement
     public void AnimateProgression(float newValue, float duration)
     {
         progressionTween.Kill();
-        progressionTween = Tween.Value(value, newValue, duration, OnAnimatedValue).SetEase(Ease.OutBack).SetTarget(this);
+        progressionTween = Tween.Value(value, newValue, duration, onAnimatedValue ??= OnAnimatedValue).SetEase(Ease.OutBack).SetTarget(this);
     }
 
     /// <summary>The fill width for a value: the value clamped to 0..1 times the background's width.</summary>

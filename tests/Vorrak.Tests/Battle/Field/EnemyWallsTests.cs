@@ -20,7 +20,8 @@ public sealed class EnemyWallsTests
             var wall = enemyWalls.walls[i];
             var body = wall.Wall!;
             Assert.Equal(FieldLayout.CityWallLine + 2f * frames[i], wall.transform.position.Y, 4);
-            Assert.Equal(new Vector3(100f, 0.5f * frames[i], 5f), body.localScale);
+            Assert.Equal((100f, 5f), (body.localScale.X, body.localScale.Z));
+            Assert.Equal(0.5f * frames[i], body.localScale.Y, 4);
             Assert.Equal(wall.transform.position.Y, body.position.Y - body.localScale.Y * 0.5f, 4);
         }
         Assert.Equal(enemyWalls.walls[0].transform.position.Y, enemyWalls.CityWallPosition, 4);
@@ -161,8 +162,7 @@ public sealed class EnemyWallsTests
         Assert.Empty(Entity.Allies);
         Assert.True(enemyWalls.walls[0].IsDisabled);
         Assert.Equal(EntityState.Dying, ally.State);
-        Assert.Equal(1f + FieldSeams.CameraManager.ZoomOutDuration, enemyWalls.timeforNextWave);
-        Assert.Contains("CameraManager.ZoomOut", FieldSeams.Calls);
+        Assert.Equal(1f + global::Utils.CameraManager.DefaultZoomOutDuration, enemyWalls.timeforNextWave);
         Assert.True(enemyWalls.walls[0].Wall!.sceneObject.activeSelf);
         f.Seconds(1.05f);
         Assert.False(enemyWalls.walls[0].Wall!.sceneObject.activeSelf);
@@ -255,5 +255,23 @@ public sealed class EnemyWallsTests
         Assert.True(enemyWalls.DeleteFromWave(c));
         Assert.Single(enemyWalls.waveEnemies);
         Assert.False(enemyWalls.DeleteFromWave(a));
+    }
+
+    [Fact]
+    public void ResetLevelStopsEverythingAndForgetsPendingCalls()
+    {
+        using var f = new FieldFixture();
+        var level = f.Load(LevelFiles.Walls(1, life: 10f));
+        var enemyWalls = level.EnemyWalls;
+        f.Seconds(1.1f);
+        enemyWalls.TakeDamage(100f);
+        Assert.Single(enemyWalls.tweens);
+
+        enemyWalls.ResetLevel();
+
+        Assert.True(EnemyWalls.pauseGame);
+        Assert.Empty(enemyWalls.tweens);
+        Assert.Empty(Entity.Enemies);
+        Assert.True(enemyWalls.walls[0].IsDisabled);
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Content.StartScene;
+using Vorrak.Content.StartScene;
 using Engine;
 using Engine.Rendering;
 using Games;
 using Tessary.EasyLevels.LevelDatas;
 using Tessary.EasyLevels.LevelSequences;
 using Uis;
+using Utils;
 using Vorrak.Content.Levels;
 
 namespace Vorrak.Tests.Battle.Field;
@@ -27,18 +28,16 @@ public sealed class FieldRoadTests : IDisposable, ILevelTemplates
     {
         Directory.CreateDirectory(dataDirectory);
         host = new EngineHost(new HostOptions { DataDirectory = dataDirectory });
-        StartScene.Boot(host, new StartSceneSetup { RegisterLevels = scenes => Register(scenes, level) });
+        StartScene.Boot(host, new StartSceneSetup { RegisterLevels = (scenes, _) => Register(scenes, level) });
         ObjectPool.Instance!.pooledObjects.Add(new PoolWrapper(knight!, 20));
-        var camera = new SceneObject("Camera") { tag = "MainCamera" };
-        EngineObject.DontDestroyOnLoad(camera);
-        var lens = camera.AddComponent<Camera>();
-        lens.orthographicSize = 2f;
-        camera.transform.position = new Vector3(0f, FieldLayout.CityWallLine + 2f, -10f);
+        Assert.NotNull(Camera.main);
 
         Seconds(SplashScreen.Instance!.minTime + 0.5f);
         Game.Instance!.StartLevel();
         for (var i = 0; i < 600 && VorrakSceneLevel.Instance is not { Loaded: true }; i++) host.RunFrame(Step);
-        return VorrakSceneLevel.Instance ?? throw new InvalidOperationException("the level did not load");
+        var loaded = VorrakSceneLevel.Instance ?? throw new InvalidOperationException("the level did not load");
+        Assert.True(Walls.Instance!.WallXOffset > 0.5f && Walls.Instance.BattlefieldLength > 1f);
+        return loaded;
     }
 
     private LevelSequenceSimpleTuto Register(Engine.Scenes.SceneManager scenes, LevelFile level)
@@ -91,6 +90,8 @@ public sealed class FieldRoadTests : IDisposable, ILevelTemplates
         var life = CityWallLife.Instance!;
         EnemyWalls.Instance!.TakeDamage(1000f);
         Assert.Equal(1, EnemyWalls.Instance.CurrentWall);
+        Assert.Same(CameraManager.Instance!.MidCamera, CameraManager.Instance.CurrentCamera);
+        Assert.True(Walls.Instance!.IsResizing);
         Assert.NotEmpty(life.towers);
         Assert.Equal(life.towerDown, life.towers[0].color);
         Assert.NotEqual(life.towerDown, life.towers[1].color);
@@ -113,6 +114,31 @@ public sealed class FieldRoadTests : IDisposable, ILevelTemplates
         Assert.True(game.Paused);
         Assert.True(Tutorial.Instance!.TutoDisplayed);
         Assert.True(EnemyWalls.Instance!.waitForPauseEnd);
+    }
+
+    [Fact]
+    public void TutorialWallFallsBringTheAttackPanelThenTheLetsGoPanel()
+    {
+        var file = LevelFiles.Walls(3);
+        file.scene.isTuto = true;
+        Play(file);
+        var game = Game.Instance!;
+        var tutorial = Tutorial.Instance!;
+        Seconds(1.6f);
+        game.ResumeGame();
+        EnemyWalls.Instance!.StartWave();
+
+        EnemyWalls.Instance.TakeDamage(1000f);
+        Assert.True(EnemyWalls.Instance.waitForPauseEnd);
+        Seconds(1.6f);
+        Assert.True(game.Paused);
+        Assert.True(tutorial.attackPanel!.activeSelf);
+        Assert.False(tutorial.letsgoPanel!.activeSelf);
+
+        game.ResumeGame();
+        EnemyWalls.Instance.TakeDamage(1000f);
+        Seconds(1.6f);
+        Assert.True(tutorial.letsgoPanel.activeSelf);
     }
 
     public void Dispose()

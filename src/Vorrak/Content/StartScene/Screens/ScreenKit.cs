@@ -5,7 +5,7 @@ using Engine.UI.Effects;
 using Engine.UI.Shapes;
 using Tessary.VaveDes;
 
-namespace Content.StartScene.Screens;
+namespace Vorrak.Content.StartScene.Screens;
 
 /// <summary>Small builders shared by the screens: the screen root, nodes, labels, panels and buttons.</summary>
 internal static class ScreenKit

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Content.StartScene.Screens;
+namespace Vorrak.Content.StartScene.Screens;
 
 /// <summary>The colours of the game's screens: bright, flat, with dark outlines.</summary>
 internal static class ScreenPalette

@@ -3,7 +3,7 @@ using Engine.UI.Events;
 using Tessary.VaveDes;
 using Vorrak.Content.MenuScreens;
 
-namespace Content.StartScene.Screens;
+namespace Vorrak.Content.StartScene.Screens;
 
 /// <summary>
 /// Every screen of the game under one <see cref="VaveDe"/>, which takes them over as it comes to
@@ -22,13 +22,15 @@ public static class ScreensBuilder
         var (_, counterCoin) = CurrencyBuilder.Build(parent);
         LevelProgressionBuilder.Build(parent);
         WeaknessChartBuilder.Build(parent);
+        UpgradeUnitBuilder.Build(parent);
+        InGameAreaBuilder.Build(parent);
         UnitsBuilder.Build(parent);
         CityWallLifeBuilder.Build(parent);
+        NextWaveBuilder.Build(parent);
         TutorialBuilder.Build(parent);
         LevelWinBuilder.Build(parent, counterCoin);
         SmallScreensBuilder.LevelLose(parent);
         SmallScreensBuilder.Replay(parent);
-        SmallScreensBuilder.NextWave(parent);
         BushTransitionBuilder.Build(parent);
         return root.AddComponent<VaveDe>();
     }

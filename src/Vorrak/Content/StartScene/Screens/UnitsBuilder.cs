@@ -1,35 +1,101 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Uis;
+using Engine.UI.Shapes;
+using UiElements.Builders;
+using Vorrak.Content.Units;
+using P = Vorrak.Content.StartScene.Screens.BattlePalette;
 
-namespace Content.StartScene.Screens;
+namespace Vorrak.Content.StartScene.Screens;
 
+/// <summary>
+/// The unit bar along the bottom of the screen, from the bottom up: the energy gauge, the four
+/// unit cards, the player's city wall life with the help button; and the help pause's veil,
+/// chart and resume button over everything.
+/// </summary>
 internal static class UnitsBuilder
 {
     public const int SortingOrder = 30;
-    private static readonly string[] CardNames = ["KNIGHT", "BARBARIAN", "GOBLIN", "ARCHER"];
+    /// <summary>Height of the bar in reference pixels; the in-game area starts above it.</summary>
+    public const float BarHeight = 376f;
+    /// <summary>Drawing order of the bar's back panel, below the cards' own canvases.</summary>
+    public const int BackOrder = -4;
 
     public static Uis.Units Build(Transform parent)
     {
         var (screen, body) = ScreenKit.Screen<Uis.Units>(parent, "Units", SortingOrder);
         screen.canvasGroup = body.sceneObject.GetComponent<CanvasGroup>();
-        var bar = ScreenKit.Anchored(body, "Bar", new Vector2(1000, 230), 0.5f, 0f, new Vector2(0, 115));
-        ScreenKit.Rounded(bar, new Color(0.2f, 0.16f, 0.3f, 0.85f), 0, outline: false);
-        for (var i = 0; i < CardNames.Length; i++)
-        {
-            var index = i;
-            var card = ScreenKit.Anchored(bar, "Card" + i, new Vector2(220, 190), 0f, 0.5f, new Vector2(130 + 235 * i, 0));
-            var button = ScreenKit.Button(card, "Button", CardNames[i], new Vector2(220, 190), ScreenPalette.Blue, ScreenPalette.BlueBand,
-                () => screen.SelectUnit(index));
-            button.GetComponentInChildren<Text>()!.fontSize = 34;
-            screen.unitButtons.Add(button);
-        }
-        screen.downHelpButton = ScreenKit.Button(ScreenKit.Anchored(body, "HelpBox", new Vector2(110, 110), 1f, 0f, new Vector2(-80, 310)), "Help", "?",
-            new Vector2(110, 110), ScreenPalette.Gold, ScreenPalette.GoldDark, null);
-        screen.upHelpButton = ScreenKit.Button(ScreenKit.Anchored(body, "ResumeBox", new Vector2(110, 110), 1f, 0f, new Vector2(-80, 310)), "Resume", ">",
-            new Vector2(110, 110), ScreenPalette.Play, ScreenPalette.PlayBand, null);
-        screen.upHelpButton.sceneObject.SetActive(false);
+
+        var bar = ScreenKit.Node(body, "Bar", new Vector2(0, BarHeight));
+        bar.anchorMin = Vector2.Zero;
+        bar.anchorMax = new Vector2(1, 0);
+        bar.pivot = new Vector2(0.5f, 0);
+        bar.anchoredPosition = Vector2.Zero;
+        BuildBack(bar);
+
+        var energyRow = Row(bar, "EnergyBar", 12, EnergyBarBuilder.Height);
+        screen.energyBar = EnergyBarBuilder.Build(energyRow);
+
+        var cards = Row(bar, "Cards", 84, UnitCardBuilder.SlotSize.Y);
+        screen.unitImageBottom = ScreenKit.Anchored(cards, "Bottom", Vector2.Zero, 0.5f, 0.5f, Vector2.Zero);
+        for (var i = 0; i < UnitPortraits.Kinds.Length; i++) UnitCardBuilder.Build(screen, cards, i, UnitPortraits.Kinds[i]);
+        screen.defaultUnitTemplateIndex = 0;
+
+        var wallRow = Row(bar, "CityWall", 316, 56);
+        BuildCityWallLife(screen, wallRow);
+        screen.downHelpButton = BattleKit.ButtonOf(BattleKit.KitButton(wallRow, "?", KitPalette.Yellow, new Vector2(88, 88), screen.PauseAndDisplayHelp, 1f, 0.5f, new Vector2(-62, 8)));
+
+        HelpPauseBuilder.Build(screen, body);
+
+        UnitBarContent.Bind(screen, UnitCatalog.Current);
+        screen.onShowStartEvent.AddListener(() => UnitBarContent.BindMissing(screen));
+        BattleKit.OnUiLayer(screen.sceneObject);
         return screen;
+    }
+
+    private static RectTransform Row(RectTransform bar, string name, float bottom, float height)
+    {
+        var row = ScreenKit.Node(bar, name, new Vector2(0, height));
+        row.anchorMin = Vector2.Zero;
+        row.anchorMax = new Vector2(1, 0);
+        row.pivot = new Vector2(0.5f, 0);
+        row.anchoredPosition = new Vector2(0, bottom);
+        return row;
+    }
+
+    /// <summary>The back panel: its own canvas under the cards, catching touches so a finger on the bar is over the interface.</summary>
+    private static void BuildBack(RectTransform bar)
+    {
+        var backRt = ScreenKit.Fill(bar, "Back", -6, -20, -6, 0);
+        var canvas = backRt.sceneObject.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = BackOrder;
+        var back = backRt.sceneObject.AddComponent<ShapeRectangle>();
+        back.color = P.BarBack;
+        back.cornerRadius = 44;
+        back.outlineWidth = 5;
+        back.outlineColor = P.Ink;
+        back.shadow = true;
+        back.shadowColor = new Color(0f, 0f, 0.1f, 0.35f);
+        back.shadowOffset = new Vector2(0, 8);
+        back.shadowSoftness = 26;
+        back.gradient = true;
+        back.gradientTop = P.BarTop;
+        back.gradientBottom = P.BarBack;
+        back.raycastTarget = true;
+    }
+
+    private static void BuildCityWallLife(Uis.Units screen, RectTransform row)
+    {
+        BattleKit.Picture(row, "WallIcon", BattleIcons.CityWall(), new Vector2(70, 70), 0f, 0.5f, new Vector2(58, 4));
+        var trough = ScreenKit.Node(row, "Life", new Vector2(0, 40));
+        trough.anchorMin = new Vector2(0, 0.5f);
+        trough.anchorMax = new Vector2(1, 0.5f);
+        trough.offsetMin = new Vector2(100, -20);
+        trough.offsetMax = new Vector2(-130, 20);
+        screen.fill = BattleKit.Gauge(trough, P.Life, 5);
+        screen.wallLife = BattleKit.Label(trough, "WallLife", "0", 30, new Vector2(120, 40), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-72, 1));
+        BattleKit.Label(trough, "Slash", "/", 30, new Vector2(24, 40), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
+        screen.wallLifeMax = BattleKit.Label(trough, "WallLifeMax", "0", 30, new Vector2(120, 40), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(72, 1));
     }
 }

@@ -25,7 +25,7 @@ public static class TextMaterials
     {
         public required Material Material;
         public Outline? Outline;
-        public Extrusion? Extrusion;
+        public TextUnderlay? Underlay;
     }
 
     private static ConditionalWeakTable<Text, State> states = new();
@@ -55,13 +55,14 @@ public static class TextMaterials
         state.Outline.effectDistance = new Vector2(reach, reach);
         state.Outline.enabled = reach > 0f && outlineColor.a > 0f;
 
-        if (!underlay && state.Extrusion is null) return;
-        state.Extrusion ??= text.sceneObject.AddComponent<Extrusion>();
-        state.Extrusion.effectColor = m.GetColor("_UnderlayColor");
-        state.Extrusion.depth = MathF.Abs(depth);
-        state.Extrusion.direction = new Vector2(0, depth >= 0 ? -1 : 1);
-        state.Extrusion.enabled = underlay && depth != 0f;
         text.SetVerticesDirty();
+        if (!underlay && state.Underlay is null) return;
+        state.Underlay ??= text.sceneObject.AddComponent<TextUnderlay>();
+        state.Underlay.effectColor = m.GetColor("_UnderlayColor");
+        state.Underlay.depth = MathF.Abs(depth);
+        state.Underlay.direction = new Vector2(0, depth >= 0 ? -1 : 1);
+        state.Underlay.spacing = MathF.Max(1f, reach * 0.75f);
+        state.Underlay.enabled = underlay && depth != 0f;
     }
 
     private static State StateOf(Text text)

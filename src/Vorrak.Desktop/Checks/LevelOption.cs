@@ -1,0 +1,55 @@
+using System.Text.Json;
+using Engine;
+using Tessary.EasyLevels;
+using Tessary.EasyLevels.LevelSequences;
+using Vorrak.Content.Levels;
+
+namespace Vorrak.Desktop.Checks;
+
+/// <summary>
+/// <c>--level N</c> names a level of the sequence: N must be below the number of levels the
+/// sequence lists (tutorial and looped). Checked before anything starts, so a wrong number is a
+/// usage error rather than a game that quietly plays something else.
+/// </summary>
+public static class LevelOption
+{
+    /// <summary>The levels <paramref name="sequencePath"/> lists, or -1 (and the reason) when it cannot be read.</summary>
+    public static int CountLevels(string sequencePath, out string? error)
+    {
+        error = null;
+        LevelSequence? sequence;
+        try
+        {
+            sequence = JsonSerializer.Deserialize<LevelSequence>(File.ReadAllText(sequencePath), Resources.JsonOptions);
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
+        {
+            error = $"the level sequence {sequencePath} cannot be read: {e.Message}";
+            return -1;
+        }
+        switch (sequence)
+        {
+            case LevelSequenceSimpleTuto tuto:
+                return (tuto.tutoLevels?.Count ?? 0) + (tuto.levels?.Count ?? 0);
+            case LevelSequenceSimple simple:
+                return simple.levels?.Count ?? 0;
+            default:
+                error = $"the level sequence {sequencePath} is not a list of levels";
+                return -1;
+        }
+    }
+
+    /// <summary>The usage error for <paramref name="options"/>' level, or none when it is fine (or not given).</summary>
+    public static string? Check(DesktopOptions options, string contentDirectory)
+    {
+        if (options.Level is not { } level) return null;
+        var path = Path.Combine(contentDirectory, "levels", LevelScenes.SequenceFileName);
+        var count = CountLevels(path, out var error);
+        if (count < 0) return $"--level {level}: {error}";
+        if (level >= count)
+            return count == 0
+                ? $"--level {level}: the level sequence {path} lists no level"
+                : $"--level {level} is beyond the level sequence: it has {count} level{(count == 1 ? "" : "s")}, numbered 0 to {count - 1}";
+        return null;
+    }
+}

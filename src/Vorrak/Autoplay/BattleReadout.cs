@@ -1,0 +1,112 @@
+using System.Numerics;
+using Controler;
+using Engine;
+using Engine.Rendering;
+
+namespace Autoplay;
+
+/// <summary>
+/// What the bot reads off the battle screen, as a player would see it: which cards are usable,
+/// the energy and the prices, and where the invoking area is on the screen.
+/// </summary>
+public sealed class BattleReadout
+{
+    /// <summary>The cards of the unit bar, in their fixed order.</summary>
+    public const int Knight = 0, Barbarian = 1, Goblin = 2, Archer = 3;
+
+    /// <summary>Height fractions of the invoking area tried for the drop, so the finger lands on the field and not on the bar.</summary>
+    private static readonly float[] DropHeights = [0.5f, 0.75f, 0.9f, 0.25f];
+
+    /// <summary>The card that beats an enemy kind: barbarians beat goblins, goblins knights, knights archers, archers barbarians.</summary>
+    public static int CounterTo(string enemyName) => enemyName switch
+    {
+        "Archer" => Knight,
+        "Knight" => Goblin,
+        "Goblin" => Barbarian,
+        "Barbarian" => Archer,
+        _ => Barbarian,
+    };
+
+    private static Uis.Units? Bar => Uis.Units.Instance;
+
+    public bool BarShown => Bar is { IsShownOrAlmost: true };
+
+    public Camera? BattleCamera => InputControllerSquad.Instance?.mainCamera is { IsAlive: true } c ? c : Camera.main;
+
+    public int CardCount => Bar?.unitButtons.Count ?? 0;
+
+    public bool CardUsable(int index) =>
+        Bar is { } bar && index >= 0 && index < bar.unitButtons.Count && bar.unitButtons[index] is { IsAlive: true } b
+        && b.isActiveAndEnabled && b.IsInteractable();
+
+    public int FirstUsableCard()
+    {
+        for (var i = 0; i < CardCount; i++)
+            if (CardUsable(i)) return i;
+        return -1;
+    }
+
+    /// <summary>Where to press a card: the centre of its button, when a touch there reaches it.</summary>
+    public bool CardPoint(int index, out Vector2 point)
+    {
+        point = default;
+        return CardUsable(index) && ScreenPoints.IsPressable(Bar!.unitButtons[index], out point);
+    }
+
+    /// <summary>The energy the bar holds; none without an energy bar.</summary>
+    public float Energy => Bar?.energyBar is { IsAlive: true } energy ? energy.GetEnergy() : 0f;
+
+    /// <summary>The price written on a card; infinity when it cannot be read.</summary>
+    public float Price(int index) => Bar?.PriceOf(index) ?? float.PositiveInfinity;
+
+    /// <summary>
+    /// The card to play now: <paramref name="wanted"/> when usable and paid for; when it is usable
+    /// but not yet paid for, none (the bot saves up), unless the energy has stopped growing.
+    /// A card that cannot be used gives way to the cheapest one that can be paid for.
+    /// </summary>
+    public int Choose(int wanted)
+    {
+        var energy = Energy;
+        if (CardUsable(wanted)) return energy >= Price(wanted) ? wanted : -1;
+        var best = -1;
+        for (var i = 0; i < CardCount; i++)
+            if (CardUsable(i) && energy >= Price(i) && (best < 0 || Price(i) < Price(best))) best = i;
+        return best;
+    }
+
+    /// <summary>A screen point on the tutorial area where a touch reaches the field rather than a screen (the bar may cover its lower part).</summary>
+    public bool TutoAreaPoint(Transform area, out Vector2 point)
+    {
+        point = default;
+        var centre = area.position;
+        var height = area.lossyScale.Y;
+        var camera = BattleCamera;
+        for (var i = 0; i < DropHeights.Length; i++)
+        {
+            var world = new Vector3(centre.X, centre.Y + (DropHeights[i] - 0.5f) * height, 0f);
+            if (ScreenPoints.FromWorld(camera, world, out point) && !ScreenPoints.OverScreen(point)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A screen point inside the invoking area at world x <paramref name="x"/> (kept inside the
+    /// side walls) where a touch reaches the field rather than a screen.
+    /// </summary>
+    public bool InvokingPoint(float x, out Vector2 point)
+    {
+        point = default;
+        if (!Walls.HasInstance || Walls.Instance!.invokingArea is not { IsAlive: true } area) return false;
+        var half = MathF.Max(0f, Walls.Instance.WallXOffset - 0.35f);
+        x = Math.Clamp(x, -half, half);
+        var centre = area.position;
+        var height = area.localScale.Y;
+        var camera = BattleCamera;
+        for (var i = 0; i < DropHeights.Length; i++)
+        {
+            var world = new Vector3(x, centre.Y + (DropHeights[i] - 0.5f) * height, 0f);
+            if (ScreenPoints.FromWorld(camera, world, out point) && !ScreenPoints.OverScreen(point)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,75 @@
+using Engine.Tweening;
+using Games;
+
+namespace Uis;
+
+// The help pause and the tutorial's control over the cards.
+public partial class Units
+{
+    /// <summary>The help pause can be toggled from the keyboard: a help button is up (never in the tutorial level).</summary>
+    private bool HelpAvailable =>
+        gamePaused || (downHelpButton is { IsAlive: true } down && down.sceneObject.activeSelf);
+
+    /// <summary>Both help buttons: the help pause goes on or off; refused while a tutorial panel is up.</summary>
+    public void PauseAndDisplayHelp()
+    {
+        if (Tutorial.Instance is { TutoDisplayed: true }) return;
+        var on = !gamePaused;
+        upHelpButton?.sceneObject.SetActive(on);
+        downHelpButton?.sceneObject.SetActive(!on);
+        helpImage?.SetActive(on);
+        helpBackground?.SetActive(on);
+        gamePaused = on;
+        var game = Game.HasInstance ? Game.Instance : null;
+        if (on) game?.PauseGame();
+        else game?.ManuallyResumeGame();
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            if (on) tweens[i].Pause();
+            else tweens[i].Play();
+        }
+    }
+
+    /// <summary>No card usable, every card dimmed and lowered, none selected.</summary>
+    public void DisableButtons()
+    {
+        SetAllInteractable(false);
+        for (var i = 0; i < unitOverlays.Count; i++) unitOverlays[i].enabled = true;
+        KillTweens();
+        fadeTween.Kill();
+        for (var i = 0; i < unitButtons.Count; i++)
+        {
+            SetCardLook(i, selected: false);
+            if (RestPosition(i) is { } rest) tweens.Add(unitImages[i].DoMove(rest, timeToTween));
+        }
+        // The default card is no longer interactable: this leaves no card selected.
+        SelectUnit();
+    }
+
+    /// <summary>Only card <paramref name="index"/> stays usable; it is selected and raised (a tutorial pause teaching it).</summary>
+    public void EnableButton(int index)
+    {
+        SetAllInteractable(false);
+        if (HasCard(index))
+        {
+            if (index < unitOverlays.Count) unitOverlays[index].enabled = false;
+            unitButtons[index].interactable = true;
+        }
+        SelectUnit(index);
+        ResetSelectedCardPosition();
+    }
+
+    public void EnableButtons() => SetAllInteractable(true);
+
+    /// <summary>A level loaded: the help button shows only outside the tutorial level.</summary>
+    public void TutoCheck()
+    {
+        upHelpButton?.sceneObject.SetActive(false);
+        downHelpButton?.sceneObject.SetActive(VorrakSceneLevel.Instance is not { IsTuto: true });
+    }
+
+    private void SetAllInteractable(bool value)
+    {
+        for (var i = 0; i < unitButtons.Count; i++) unitButtons[i].interactable = value;
+    }
+}

@@ -1,0 +1,86 @@
+using Engine;
+using Vorrak.Desktop;
+using Vorrak.Desktop.Checks;
+
+namespace Vorrak.Tests.Flow;
+
+/// <summary><c>--validate-content</c> and <c>--level</c>: the shipped content passes, each kind of fault is one line naming file and field.</summary>
+public sealed class ContentCheckTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "vorrak-check-" + Guid.NewGuid().ToString("N"));
+    private readonly StringWriter output = new();
+    private readonly StringWriter errors = new();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (DirectoryNotFoundException) { }
+    }
+
+    private int Run(params string[] args) => DesktopApp.Run([.. args, "--data-dir", dataDir], output, errors, SceneCatalog.CreateDefault());
+
+    [Fact]
+    public void ShippedContentPassesAndSaysSo()
+    {
+        Assert.Equal(DesktopApp.ExitOk, Run("--validate-content"));
+        Assert.Contains(ContentValidator.OkLine, output.ToString());
+        Assert.Equal("", errors.ToString());
+    }
+
+    public static TheoryData<string, string, string, string, string> Faults => new()
+    {
+        // file, text replaced, replacement, what the one line must name
+        { "levels/03.json", "\"maxLife\": 70", "\"maxLive\": 70", "03.json", "maxLive" },
+        { "levels/02.json", "\"enemy\": \"Knight\"", "\"enemy\": \"Dragon\"", "02.json", "enemy" },
+        { "levels/sequence.json", "\"index\": 104", "\"index\": 140", "sequence.json", "levels[3]" },
+        { "units.json", "\"pool\": 60", "\"pool\": \"many\"", "units.json", "pool" },
+        { "Resources/Tessary/ProjectSettings.json", "\"maxTimeThreshold\"", "\"maxTimeTreshold\"", "ProjectSettings.json", "maxTimeTreshold" },
+        { "Resources/Tessary/ProjectSettings.json", "\"sessionTimeoutDuration\": 1800", "\"sessionTimeoutDuration\": 0", "ProjectSettings.json", "sessionTimeoutDuration" },
+        { "Resources/Tessary/DebuggingToolbox.json", "false", "\"no\"", "DebuggingToolbox.json", "logInformation" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void EachFaultIsOneLineNamingTheFileAndTheField(string file, string from, string to, string named, string field)
+    {
+        using var content = new ContentFolder();
+        content.Edit(file, from, to);
+        using var host = new EngineHost(new HostOptions { ContentDirectory = content.Root });
+
+        var problems = ContentValidator.Check(content.Root);
+
+        var problem = Assert.Single(problems);
+        Assert.Contains(named, problem);
+        Assert.Contains(field, problem);
+        Assert.DoesNotContain('\n', problem);
+    }
+
+    [Fact]
+    public void AMissingSequenceOrSettingsAssetIsAProblem()
+    {
+        using var content = new ContentFolder();
+        File.Delete(content.PathOf("levels/sequence.json"));
+        File.Delete(content.PathOf("Resources/Tessary/EasyLevelSettings.json"));
+        using var host = new EngineHost(new HostOptions { ContentDirectory = content.Root });
+
+        var problems = ContentValidator.Check(content.Root);
+
+        Assert.Equal(2, problems.Count);
+        Assert.Contains(problems, p => p.Contains("sequence.json") && p.Contains("missing"));
+        Assert.Contains(problems, p => p.Contains("EasyLevelSettings.json") && p.Contains("missing"));
+    }
+
+    [Theory]
+    [InlineData("7", DesktopApp.ExitUsage)]
+    [InlineData("70", DesktopApp.ExitUsage)]
+    [InlineData("6", DesktopApp.ExitOk)]
+    [InlineData("0", DesktopApp.ExitOk)]
+    public void LevelBeyondTheSequenceIsAUsageError(string level, int status)
+    {
+        Assert.Equal(status, Run("--headless", "--frames", "2", "--level", level));
+        if (status == DesktopApp.ExitOk) return;
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"--level {level}", line);
+        Assert.Contains("0 to 6", line);
+    }
+}
