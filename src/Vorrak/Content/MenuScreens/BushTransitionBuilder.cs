@@ -33,7 +33,7 @@ internal static class BushTransitionBuilder
         screen.bushMovements.Add(Bush(reference, BushMovement.BushType.Left, 1));
         screen.bushMovements.Add(Bush(reference, BushMovement.BushType.Right, 3));
 
-        var tips = MenuKit.Anchored(body, "Tips", TipCards.Size, 0.5f, 0.5f, Vector2.Zero);
+        var tips = MenuKit.FittedRow(body, "Tips", TipCards.Size, 0.5f, 0f, margin: 30f);
         var group = tips.sceneObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         screen.canvasGroup = group;

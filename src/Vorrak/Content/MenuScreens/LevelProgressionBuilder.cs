@@ -21,7 +21,7 @@ internal static class LevelProgressionBuilder
     {
         var (screen, body) = MenuKit.Screen<LevelProgression>(parent, "LevelProgression", SortingOrder, fade: 0.3f);
         var safe = MenuKit.SafeFrame(body, SafeArea.SafeAreaModes.Top | SafeArea.SafeAreaModes.Left | SafeArea.SafeAreaModes.Right);
-        var strip = MenuKit.Anchored(safe, "Strip", new Vector2(Spacing * LevelProgression.MarkerCount + 40, 190), 0.5f, 1f, new Vector2(0, -290));
+        var strip = MenuKit.FittedRow(safe, "Strip", new Vector2(Spacing * LevelProgression.MarkerCount + 40, 190), 1f, -290f);
 
         var plaque = MenuKit.Anchored(strip, "Plaque", new Vector2(300, 84), 0.5f, 1f, new Vector2(0, -42));
         MenuKit.Shape(plaque, MenuPalette.PlaqueBand, 30, shadow: true);

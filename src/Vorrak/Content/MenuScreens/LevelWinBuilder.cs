@@ -23,7 +23,7 @@ internal static class LevelWinBuilder
         var (screen, body) = MenuKit.Screen<LevelWin>(parent, "LevelWin", SortingOrder, fade: 0.3f);
         Veil(body);
 
-        var stage = MenuKit.Anchored(body, "Banner", new Vector2(900, 520), 0.5f, 0.53f, Vector2.Zero);
+        var stage = MenuKit.FittedRow(body, "Banner", new Vector2(820, 520), 0.53f, 0f, margin: 20f);
         (screen.winPanel, screen.winAnimation) = WinPanel(stage);
         (screen.losePanel, screen.loseAnimation) = LosePanel(stage);
 

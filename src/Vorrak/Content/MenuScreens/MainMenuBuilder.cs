@@ -28,7 +28,7 @@ internal static class MainMenuBuilder
         MenuKit.Picture(MenuKit.Anchored(logo, "CrestBox", new Vector2(230, 230), 0.5f, 1f, new Vector2(0, -105)), "Crest", Emblem.Sprite(), new Vector2(230, 230));
         MenuKit.Title(MenuKit.Anchored(logo, "TitleBox", new Vector2(900, 170), 0.5f, 0f, new Vector2(0, 70)), "Title", "VORRAK", 140, new Vector2(900, 170), extrude: 0.55f);
 
-        var cards = MenuKit.Anchored(safe, "Cards", UpgradeCardBuilder.GridSize, 0.5f, 0.385f, Vector2.Zero);
+        var cards = MenuKit.FittedRow(safe, "Cards", UpgradeCardBuilder.GridSize, 0.385f, 0f);
         screen.cardsContent = cards.sceneObject;
         screen.availableImage = CoinDrawing.Gold();
         screen.unavailableImage = CoinDrawing.Grey();

@@ -32,6 +32,28 @@ internal static class MenuKit
     public static RectTransform Fill(Transform parent, string name, float left = 0, float bottom = 0, float right = 0, float top = 0) =>
         ScreenKit.Fill(parent, name, left, bottom, right, top);
 
+    /// <summary>The room the deployed bush frame leaves at each side of the screen, in reference units.</summary>
+    public const float FrameMargin = 56f;
+
+    /// <summary>
+    /// A node of <paramref name="size"/> centred across the width at height <paramref name="anchorY"/>
+    /// (plus <paramref name="offsetY"/>), scaled down as a whole when the screen is too narrow for it
+    /// (tall phones), never up.
+    /// </summary>
+    public static RectTransform FittedRow(Transform parent, string name, Vector2 size, float anchorY, float offsetY, float margin = FrameMargin)
+    {
+        var area = Node(parent, name + "Area", Vector2.Zero);
+        area.anchorMin = new Vector2(0f, anchorY);
+        area.anchorMax = new Vector2(1f, anchorY);
+        area.offsetMin = new Vector2(margin, offsetY - size.Y / 2f);
+        area.offsetMax = new Vector2(-margin, offsetY + size.Y / 2f);
+        var row = Anchored(area, name, size, 0.5f, 0.5f, Vector2.Zero);
+        var fit = row.sceneObject.AddComponent<FitInParent>();
+        fit.fitInHeight = false;
+        fit.scaleRange = new Tessary.Core.Utils.Range(0.25f, 1f);
+        return row;
+    }
+
     /// <summary>
     /// A frame following the device's safe area on the given sides (notches, rounded corners);
     /// the ad banner's room is kept only while a banner shows.
