@@ -118,9 +118,29 @@ public abstract partial class Entity
         for (var i = 0; i < tweens.Count; i++) tweens[i].Kill();
     }
 
-    /// <summary>Plays an effect of the entity; an effect on a hidden entity would only burst when it reappears.</summary>
+    /// <summary>
+    /// Plays an effect of the entity. Effects sleep (inactive) until first played in a life, so a
+    /// crowd does not carry thousands of idle effects through every frame. An effect of a hidden
+    /// entity is not played: it would only burst when the entity reappears.
+    /// </summary>
     protected void PlayEffect(Engine.Particles.ParticleSystem? effect)
     {
-        if (effect is not null && effect.IsAlive && effect.sceneObject.activeInHierarchy) effect.Play();
+        if (effect is null || !effect.IsAlive || !sceneObject.activeInHierarchy) return;
+        if (!effect.sceneObject.activeSelf) effect.sceneObject.SetActive(true);
+        if (effect.sceneObject.activeInHierarchy) effect.Play();
+    }
+
+    /// <summary>The effects of the last life go back to sleep.</summary>
+    private void SleepEffects()
+    {
+        Sleep(hitPS);
+        Sleep(deathPS);
+        Sleep(wallPS);
+        Sleep(towerPS);
+    }
+
+    private static void Sleep(Engine.Particles.ParticleSystem? effect)
+    {
+        if (effect is not null && effect.IsAlive) effect.sceneObject.SetActive(false);
     }
 }

@@ -40,6 +40,7 @@ public abstract partial class Entity
         if (entityCollider is not null) entityCollider.enabled = true;
 
         if (elitePS is not null) elitePS.sceneObject.SetActive(isElite);
+        SleepEffects();
         sprite?.SetActive(true);
         projectile?.sceneObject.SetActive(false);
 

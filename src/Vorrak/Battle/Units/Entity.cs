@@ -109,6 +109,7 @@ public abstract partial class Entity : Behaviour
     {
         goTransform ??= transform;
         if (!entities.Contains(this)) entities.Add(this);
+        WarmUp();
     }
 
     public float GetSize() => radius;

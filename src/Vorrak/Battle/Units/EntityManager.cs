@@ -123,13 +123,19 @@ public partial class EntityManager : Singleton<EntityManager>
     internal void RunBattleFrame(float deltaTime)
     {
         TickCoolDowns(deltaTime);
-        TargetAllies();
-        TargetEnemies();
-        offset = (offset + 1) % Math.Max(1, divisionRange);
+        RunTargeting();
         MoveAll();
         Physics2D.Simulate(deltaTime);
         Mirror(Entity.allies, units);
         Mirror(Entity.enemies, enemies);
+    }
+
+    /// <summary>The targeting pass over the allies, then over the enemies; the next residue comes next frame.</summary>
+    internal void RunTargeting()
+    {
+        TargetAllies();
+        TargetEnemies();
+        offset = (offset + 1) % Math.Max(1, divisionRange);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using UiElements.ProgressionBars;
 
 /// <summary>
 /// Owns every combatant: one pool per template, filled once at start-up over several frames,
@@ -18,6 +19,8 @@ public class ObjectPool : Behaviour
     protected internal PoolWrapper? selectedEnemyPool;
     /// <summary>Instances reserved by enemy waves and not yet spawned.</summary>
     protected internal List<Entity> subscriptions = new();
+    /// <summary>The splash screen's bar that shows pool generation.</summary>
+    protected internal ProgressionBarElement? progressionBar;
 
     static ObjectPool() => EngineHost.StaticsReset += static () => _instance = null;
 
@@ -29,6 +32,11 @@ public class ObjectPool : Behaviour
     public PoolWrapper? SelectedUnitPool => selectedUnitPool;
     public PoolWrapper? SelectedEnemyPool => selectedEnemyPool;
     public float SubDivisionPercent => subDivisionPercent;
+    public ProgressionBarElement? ProgressionBar
+    {
+        get => progressionBar;
+        set => progressionBar = value;
+    }
 
     /// <summary>Total number of instances the pools hold once generated.</summary>
     public int TotalAmount
@@ -87,7 +95,7 @@ public class ObjectPool : Behaviour
                 createdInPool = 0;
             }
             if (created % perFrame != 0) continue;
-            BattleLink.Current.SetPoolProgress((float)created / total);
+            if (progressionBar is { IsAlive: true } bar) bar.SetProgression((float)created / total);
             yield return null;
         }
         callback?.Invoke();

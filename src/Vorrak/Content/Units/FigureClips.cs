@@ -5,8 +5,10 @@ namespace Vorrak.Content.Units;
 
 /// <summary>
 /// The four clips of a figure: walk (legs swing, body bobs), idle (breathing), attack (weapon
-/// swing) and die (fall and fade). Every clip keys the whole pose, so whichever plays next
-/// restores what the previous one moved.
+/// swing) and die (fall and fade). Each clip keys what the clips that can come before it moved:
+/// walk, the first clip of every life, also stands the figure up after its last death; the
+/// others key only what they or their neighbours move, since thousands of figures play them
+/// every frame.
 /// </summary>
 public static class FigureClips
 {
@@ -22,13 +24,16 @@ public static class FigureClips
     /// <summary>Walk, attack, idle and die clips named after the entity ("Knight_Walk" ...).</summary>
     public static AnimationClip[] Build(string entityName, string figure) =>
     [
-        Walk(entityName + "_Walk"),
+        Walk(entityName + "_Walk", figure),
         Attack(entityName + "_Attack", figure),
-        Idle(entityName + "_Idle"),
+        Idle(entityName + "_Idle", figure),
         Die(entityName + "_Die"),
     ];
 
-    private static AnimationClip Walk(string name)
+    /// <summary>Only these attacks move the weapon along the arm; the others leave its x alone.</summary>
+    private static bool MovesWeaponX(string figure) => figure is "archer" or "goblin";
+
+    private static AnimationClip Walk(string name, string figure)
     {
         var clip = new AnimationClip(name, WalkLength, WrapMode.Loop);
         Upright(clip, WalkLength);
@@ -38,20 +43,19 @@ public static class FigureClips
         clip.SetCurve(P(FigureRig.Body), AnimatedProperty.LocalPositionY, AnimationCurve.Smooth((0f, y), (0.125f, y + 0.08f), (0.25f, y), (0.375f, y + 0.08f), (0.5f, y)));
         clip.SetCurve(P(FigureRig.Body), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 3f), (0.25f, -3f), (0.5f, 3f)));
         clip.SetCurve(P(FigureRig.Weapon), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 8f), (0.25f, -8f), (0.5f, 8f)));
-        RestingWeapon(clip, WalkLength);
+        if (MovesWeaponX(figure)) RestingWeapon(clip, WalkLength);
         return clip;
     }
 
-    private static AnimationClip Idle(string name)
+    private static AnimationClip Idle(string name, string figure)
     {
         var clip = new AnimationClip(name, IdleLength, WrapMode.Loop);
-        Upright(clip, IdleLength);
         StillLegs(clip, IdleLength);
         var y = FigureRig.BodyRest.Y;
         clip.SetCurve(P(FigureRig.Body), AnimatedProperty.LocalPositionY, AnimationCurve.Smooth((0f, y), (0.6f, y + 0.04f), (1.2f, y)));
         clip.SetCurve(P(FigureRig.Body), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Constant(0f, IdleLength, 0f));
         clip.SetCurve(P(FigureRig.Weapon), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.6f, 5f), (1.2f, 0f)));
-        RestingWeapon(clip, IdleLength);
+        if (MovesWeaponX(figure)) RestingWeapon(clip, IdleLength);
         return clip;
     }
 
@@ -59,7 +63,6 @@ public static class FigureClips
     {
         var length = Entity.AttackTime;
         var clip = new AnimationClip(name, length, WrapMode.Once);
-        Upright(clip, length);
         StillLegs(clip, length);
         clip.SetCurve(P(FigureRig.Body), AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, length, FigureRig.BodyRest.Y));
         var restX = FigureRig.WeaponRest.X;
@@ -82,7 +85,6 @@ public static class FigureClips
                 var swing = figure == "warlord" ? 95f : 80f;
                 clip.SetCurve(P(FigureRig.Body), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.12f, -7f), (0.24f, 11f), (length, 0f)));
                 clip.SetCurve(P(FigureRig.Weapon), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.13f, -55f), (0.24f, swing), (length, 0f)));
-                clip.SetCurve(P(FigureRig.Weapon), AnimatedProperty.LocalPositionX, AnimationCurve.Constant(0f, length, restX));
                 break;
         }
         return clip;
@@ -96,11 +98,7 @@ public static class FigureClips
         clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.1f, 12f), (0.35f, -84f)));
         clip.SetCurve(P(FigureRig.Rig), AnimatedProperty.LocalPositionY, AnimationCurve.Smooth((0f, 0f), (0.1f, 0.25f), (0.35f, -0.1f)));
         clip.SetCurve(DrawingPath, AnimatedProperty.Opacity, AnimationCurve.Polyline((0f, 1f), (0.35f, 1f), (DieLength, 0f)));
-        StillLegs(clip, DieLength);
-        clip.SetCurve(P(FigureRig.Body), AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, DieLength, FigureRig.BodyRest.Y));
-        clip.SetCurve(P(FigureRig.Body), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Constant(0f, DieLength, 0f));
         clip.SetCurve(P(FigureRig.Weapon), AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Smooth((0f, 0f), (0.35f, 40f)));
-        RestingWeapon(clip, DieLength);
         return clip;
     }
 

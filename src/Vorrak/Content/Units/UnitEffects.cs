@@ -137,7 +137,10 @@ public static class UnitEffects
         return ps;
     }
 
-    /// <summary>A one-shot burst that does not play on its own, centred at <paramref name="height"/> above the body.</summary>
+    /// <summary>
+    /// A one-shot burst that does not play on its own, centred at <paramref name="height"/> above
+    /// the body. The top effect object starts asleep (inactive); the entity wakes it to play it.
+    /// </summary>
     private static ParticleSystem Burst(Transform parent, string name, float height, int maxParticles)
     {
         var obj = new SceneObject(name) { layer = parent.sceneObject.layer };
@@ -150,6 +153,7 @@ public static class UnitEffects
         ps.main.maxParticles = maxParticles;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = new MinMaxCurve(0f);
+        if (parent.GetComponent<Entity>() is not null) obj.SetActive(false);
         return ps;
     }
 

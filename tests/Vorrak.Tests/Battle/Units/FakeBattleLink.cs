@@ -16,7 +16,6 @@ internal sealed class FakeBattleLink : BattleLink
     public readonly List<float> CityWallHits = new();
     public readonly List<float> EnemyWallHits = new();
     public readonly List<Entity> DeletedFromWave = new();
-    public readonly List<float> Progress = new();
     public float EnergyRefilled;
     public int ZoomOuts;
 
@@ -36,5 +35,4 @@ internal sealed class FakeBattleLink : BattleLink
     }
     internal override void RefillEnergy(float amount) => EnergyRefilled += amount;
     internal override void ZoomOut() => ZoomOuts++;
-    internal override void SetPoolProgress(float progress) => Progress.Add(progress);
 }

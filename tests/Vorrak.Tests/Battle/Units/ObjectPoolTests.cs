@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using UiElements.ProgressionBars;
 using Units;
 
 namespace Vorrak.Tests.Battle.Units;
@@ -13,20 +14,26 @@ public sealed class ObjectPoolTests
         var holder = Holder();
         f.Pool.pooledObjects = [new PoolWrapper(Template<Minion>(holder, "A"), 30), new PoolWrapper(Template<Minion>(holder, "B"), 20)];
         f.Pool.subDivisionPercent = 0.1f;
+        var bar = SceneObject.CreateUi("Progress").AddComponent<ProgressionBarElement>();
+        f.Pool.ProgressionBar = bar;
         var calledBack = -1;
         var frame = 0;
         var created = new List<int>();
+        var progress = new List<float>();
         f.Pool.GeneratePool(() => calledBack = frame);
         created.Add(Created(f));
+        progress.Add(bar.value);
         for (frame = 1; frame < 12 && calledBack < 0; frame++)
         {
             f.Frames(1);
             created.Add(Created(f));
+            progress.Add(bar.value);
         }
         // Six per frame; at 30 the routine waits once more as it moves on to the second pool.
         Assert.Equal([6, 12, 18, 24, 30, 30, 36, 42, 48, 50], created);
         Assert.Equal(9, calledBack); // the tenth frame, counting the one that asked
-        Assert.Equal([6f / 50, 12f / 50, 18f / 50, 24f / 50, 30f / 50, 30f / 50, 36f / 50, 42f / 50, 48f / 50], f.Link.Progress);
+        // The bar moves in steps of six fiftieths; the last step is the callback, not the bar.
+        Assert.Equal([6f / 50, 12f / 50, 18f / 50, 24f / 50, 30f / 50, 30f / 50, 36f / 50, 42f / 50, 48f / 50, 48f / 50], progress);
         Assert.All(f.Pool.pooledObjects[0].PooledObjects, e => Assert.Equal("A(Clone)", e.name));
     }
 

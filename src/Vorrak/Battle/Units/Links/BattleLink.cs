@@ -1,10 +1,11 @@
 using Engine;
+using Utils;
 
 /// <summary>
-/// What the battle units need from battle parts that are not in the build yet: the field and the
-/// player's city wall, the enemy walls, the unit bar's energy, the battle camera and the splash
-/// progress bar. A stand-in: each member becomes a direct call once its owner lands. The default
-/// answers describe an empty field that nothing reaches.
+/// The rest of the battle as the battle units see it: the field and the player's city wall
+/// (<see cref="Walls"/>), the enemy walls, the unit bar's energy and the battle camera. The default
+/// answers from those objects, and without a field an empty one that nothing reaches; tests of
+/// the units put a stand-in field in its place.
 /// </summary>
 internal class BattleLink
 {
@@ -18,24 +19,29 @@ internal class BattleLink
         set => current = value ?? new BattleLink();
     }
 
-    // Field and the player's city wall
-    internal virtual float SpeedRatio => 1f;
-    internal virtual bool IsResizing => false;
-    internal virtual float CityWallPosition => float.NegativeInfinity;
-    internal virtual float CityWallLife => 0f;
-    internal virtual void DamageCityWall(float amount) { }
+    // Field and the player's city wall. Without a field, units still walk at the reference speed.
+    internal virtual float SpeedRatio => Walls.HasInstance ? Walls.Instance!.SpeedRatio() : 1f;
+    internal virtual bool IsResizing => Walls.HasInstance && Walls.Instance!.IsResizing;
+    internal virtual float CityWallPosition => Walls.HasInstance ? Walls.Instance!.CityWallPosition : float.NegativeInfinity;
+    internal virtual float CityWallLife => Walls.CurrentLife;
+
+    internal virtual void DamageCityWall(float amount)
+    {
+        if (Walls.HasInstance) Walls.Instance!.TakeDamage(amount);
+    }
 
     // Enemy walls
-    internal virtual bool EnemyWallsExist => false;
-    internal virtual float EnemyWallPosition => float.PositiveInfinity;
-    internal virtual int CurrentWall => 0;
-    internal virtual void DamageEnemyWall(float amount) { }
-    internal virtual bool DeleteFromWave(Entity enemy) => false;
+    internal virtual bool EnemyWallsExist => EnemyWalls.Instance is not null;
+    internal virtual float EnemyWallPosition => EnemyWalls.Instance?.CityWallPosition ?? float.PositiveInfinity;
+    internal virtual int CurrentWall => EnemyWalls.Instance?.CurrentWall ?? 0;
+    internal virtual void DamageEnemyWall(float amount) => EnemyWalls.Instance?.TakeDamage(amount);
+    internal virtual bool DeleteFromWave(Entity enemy) => EnemyWalls.Instance?.DeleteFromWave(enemy) ?? false;
 
     // Unit bar, camera
-    internal virtual void RefillEnergy(float amount) { }
-    internal virtual void ZoomOut() { }
+    internal virtual void RefillEnergy(float amount) => Uis.Units.Instance?.RefillBar(amount);
 
-    // Splash progress bar of pool generation
-    internal virtual void SetPoolProgress(float progress) { }
+    internal virtual void ZoomOut()
+    {
+        if (CameraManager.HasInstance) CameraManager.Instance!.ZoomOut();
+    }
 }
