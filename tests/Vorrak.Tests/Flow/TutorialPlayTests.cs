@@ -45,6 +45,8 @@ public sealed class TutorialPlayTests
         Assert.True(ended, "the tutorial ends");
         var result = bot.Results[0];
         Assert.True(result.Won, AutoplayBot.Describe(result));
+        Assert.Equal(0, result.LevelIndex);
+        Assert.InRange(result.GameSeconds, 20f, TutorialLimit);
         Assert.Equal(
             [Tutorial.TutoPanels.Defense, Tutorial.TutoPanels.Attack, Tutorial.TutoPanels.Letsgo, Tutorial.TutoPanels.Knight,
              Tutorial.TutoPanels.Barbarian, Tutorial.TutoPanels.Goblin, Tutorial.TutoPanels.Archer],
