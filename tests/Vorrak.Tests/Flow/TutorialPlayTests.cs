@@ -21,12 +21,17 @@ public sealed class TutorialPlayTests
         using var flow = new GameFlowHost();
         var bot = AutoplayBot.Install();
 
-        flow.RunFrames(2);
-        var early = SplashScreen.Instance!.Progression;
-        flow.RunSeconds(0.5f);
-        Assert.True(SplashScreen.Instance.Progression > early, "the splash's bar moves");
-
-        Assert.True(flow.RunUntil(() => GameFlowHost.MenuReady, 10f), "the main menu comes up");
+        // The pools fill the splash's bar over the first frames.
+        var bar = SplashScreen.Instance!.progressionBarElement!;
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        Assert.True(flow.RunUntil(() =>
+        {
+            lowest = MathF.Min(lowest, bar.value);
+            highest = MathF.Max(highest, bar.value);
+            return GameFlowHost.MenuReady;
+        }, 10f), "the main menu comes up");
+        Assert.True(highest > lowest, "the splash's bar moves");
         Assert.Equal(0, flow.Game.PlayerSave.Coins);
 
         // Nothing but the bot's touches from here on.
@@ -45,6 +50,8 @@ public sealed class TutorialPlayTests
         Assert.True(ended, "the tutorial ends");
         var result = bot.Results[0];
         Assert.True(result.Won, AutoplayBot.Describe(result));
+        Assert.Equal(0, result.LevelIndex);
+        Assert.InRange(result.GameSeconds, 20f, TutorialLimit);
         Assert.Equal(
             [Tutorial.TutoPanels.Defense, Tutorial.TutoPanels.Attack, Tutorial.TutoPanels.Letsgo, Tutorial.TutoPanels.Knight,
              Tutorial.TutoPanels.Barbarian, Tutorial.TutoPanels.Goblin, Tutorial.TutoPanels.Archer],
@@ -53,13 +60,19 @@ public sealed class TutorialPlayTests
         Assert.Equal(1, flow.Game.GetCurrentLevel());
 
         Assert.True(flow.RunUntil(() => MainMenu.Instance is { State: Ui.States.Shown }, 10f), "the menu returns");
-        // Stop before the bot plays on; an upgrade bought now must survive the restart too.
+        // Stop before the bot plays on, and buy the knight upgrade (100 coins) with a tap.
         bot.enabled = false;
-        var save = flow.Game.PlayerSave;
-        save.RemoveCoins(100);
-        save.IncrementKnightLevel(1);
-        save.Save(false);
-        flow.RunFrames(1);
+        var finger = new BotFinger();
+        Assert.True(flow.RunUntil(() => ScreenPoints.IsPressable(MainMenu.Instance!.knightButton, out _), 3f), "the upgrade cards are up");
+        ScreenPoints.IsPressable(MainMenu.Instance!.knightButton, out var upgrade);
+        finger.Tap(upgrade);
+        for (var i = 0; i < 4; i++)
+        {
+            finger.Step(flow.Host.Input.Simulated);
+            flow.RunFrames(1);
+        }
+        Assert.Equal(2, flow.Game.PlayerSave.KnightLevel);
+        Assert.Equal(100, flow.Game.PlayerSave.Coins);
         flow.Host.Shutdown();
 
         using var again = new GameFlowHost(flow.DataDirectory);
