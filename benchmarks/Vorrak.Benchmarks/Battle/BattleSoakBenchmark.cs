@@ -41,11 +41,17 @@ public class BattleSoakBenchmark
         Respawns = 0;
     }
 
-    [Benchmark]
-    public int SixtySecondBattle()
+    /// <summary>A clean heap to start from, outside the measured battle.</summary>
+    [IterationSetup]
+    public void Collect()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
+    }
+
+    [Benchmark]
+    public int SixtySecondBattle()
+    {
         var before = GC.CollectionCount(0);
         Run(Seconds * 60);
         Collections = GC.CollectionCount(0) - before;

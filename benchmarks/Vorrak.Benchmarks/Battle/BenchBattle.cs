@@ -55,8 +55,10 @@ internal sealed class BenchBattle : IDisposable
             unit.Go();
             return unit;
         }
-        var pool = Pool.pooledObjects.Find(p => p.EntityToPool == template)!;
-        var enemy = pool.GetPooledObject();
+        PoolWrapper? pool = null;
+        foreach (var p in Pool.pooledObjects)
+            if (p.EntityToPool == template) pool = p;
+        var enemy = pool?.GetPooledObject();
         if (enemy is null) return null;
         enemy.Transform.position = new Vector3(at, -template.Radius);
         enemy.Initialize();

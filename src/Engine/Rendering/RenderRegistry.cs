@@ -17,6 +17,9 @@ internal static class RenderRegistry
     public static void AddRenderer(Renderer renderer)
     {
         if (renderer.registryIndex >= 0) return;
+        // Without a camera stage nothing walks (or compacts) the list, so close the holes here:
+        // a headless run that keeps enabling and disabling renderers would otherwise grow it for ever.
+        if (Stage is null && rendererHoles > 64 && rendererHoles * 2 > Renderers.Count) CompactRenderers();
         renderer.registryIndex = Renderers.Count;
         Renderers.Add(renderer);
     }

@@ -5,13 +5,16 @@ using Engine.Particles;
 // the middle of a battle allocates nothing.
 public abstract partial class Entity
 {
-    private const int ReadyDelayedDamages = 4;
+    private const int ReadyDelayedDamages = 6;
 
     private void WarmUp()
     {
         tweens.Capacity = Math.Max(tweens.Capacity, TweenListPruneAt + 1);
         for (var i = delayedDamages.Count; i < ReadyDelayedDamages; i++) delayedDamages.Add(new DelayedDamage(this));
         _ = Clips;
+        onAttackEnd ??= EndAttack;
+        onDeathShow ??= ShowDeath;
+        onDeathEnd ??= EndDeath;
         if (spriteAnimation is not null)
         {
             // Each clip resolves the objects it drives the first time it is sampled.

@@ -147,6 +147,8 @@ public static class UnitEffects
         obj.transform.SetParent(parent, false);
         obj.transform.localPosition = new Vector3(0f, height, -0.01f);
         var ps = obj.AddComponent<ParticleSystem>();
+        // A system adds its renderer when it first wakes; the template carries it, so copies do not make one then.
+        obj.AddComponent<ParticleSystemRenderer>();
         ps.main.loop = false;
         ps.main.duration = 0.3f;
         ps.main.playOnAwake = false;
@@ -159,7 +161,6 @@ public static class UnitEffects
 
     private static void SquareParticles(ParticleSystem ps)
     {
-        var renderer = ps.GetComponent<ParticleSystemRenderer>() ?? ps.sceneObject.AddComponent<ParticleSystemRenderer>();
-        renderer.renderShape = ParticleRenderShape.RoundedSquare;
+        ps.GetComponent<ParticleSystemRenderer>()!.renderShape = ParticleRenderShape.RoundedSquare;
     }
 }

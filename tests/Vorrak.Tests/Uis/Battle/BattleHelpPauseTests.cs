@@ -66,6 +66,18 @@ public sealed class BattleHelpPauseTests
     }
 
     [Fact]
+    public void TheHelpPauseIsRefusedOnceTheCityWallHasFallen()
+    {
+        using var b = new BattleScreensHost(BattleLevels.Quiet()).StartLevel();
+        Walls.Instance!.TakeDamage(Walls.MaxLife);
+
+        b.Bar.PauseAndDisplayHelp();
+
+        Assert.False(b.Bar.GamePaused);
+        Assert.False(b.Game.Paused);
+    }
+
+    [Fact]
     public void TheTutorialLevelHasNoHelpButtonAndEscDoesNothingThere()
     {
         using var b = new BattleScreensHost(BattleLevels.Quiet(isTuto: true)).StartLevel();

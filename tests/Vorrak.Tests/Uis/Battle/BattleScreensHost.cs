@@ -5,6 +5,7 @@ using Games;
 using Tessary.EasyLevels;
 using Tessary.EasyLevels.LevelDatas;
 using Tessary.EasyLevels.LevelSequences;
+using Tessary.VaveDes;
 using Uis;
 using Utils;
 using Vorrak.Content.Levels;
@@ -15,13 +16,18 @@ using Vorrak.Content.Units;
 namespace Vorrak.Tests.BattleScreens;
 
 /// <summary>
-/// The game as the executable starts it (the content folder's units, the real screens), with
-/// one level of the test's own, played from the main menu's road: the unit bar, its cards and the
-/// tutorial are the real ones, driven by touches.
+/// The game as the executable starts it (the content folder's units with smaller pools, the real
+/// screens), with one level of the test's own, played from the main menu's road: the unit bar, its
+/// cards and the tutorial are the real ones, driven by touches.
 /// </summary>
 internal sealed class BattleScreensHost : IDisposable
 {
     public const float Step = 1f / 60f;
+
+    /// <summary>Seconds from a level's load to its start-of-level tutorial panel.</summary>
+    public const float EnemyWallsPanelDelay = 1.5f;
+
+    public const int PoolSize = 24;
 
     private readonly string dataDirectory;
 
@@ -30,10 +36,14 @@ internal sealed class BattleScreensHost : IDisposable
         dataDirectory = Path.Combine(Path.GetTempPath(), "vorrak-battle-screens-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDirectory);
         Host = new EngineHost(new HostOptions { DataDirectory = dataDirectory, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
-        StartScene.Boot(Host, new StartSceneSetup { RegisterLevels = (scenes, units) => Register(scenes, units, levelJson) });
+        StartScene.Boot(Host, new StartSceneSetup { LoadUnits = SmallPools, RegisterLevels = (scenes, units) => Register(scenes, units, levelJson) });
+        // The splash and the bushes are quick here: the tests are about the battle.
         var splash = SplashScreen.Instance!;
-        RunSeconds(splash.minTime);
-        for (var i = 0; i < 900 && splash.IsShownOrAlmost; i++) RunFrames(1);
+        splash.minTime = 0.1f;
+        foreach (var bush in BushTransition.Instance!.bushMovements) bush.bushMovementDurarion = 0.2f;
+        // The pools fill, then the splash leaves and the main menu is in front.
+        if (!RunUntil(() => splash.IsShownOrAlmost, 1f) || !RunUntil(() => splash.State == Ui.States.Hidden, 20f))
+            throw new InvalidOperationException("the splash screen did not leave");
     }
 
     public EngineHost Host { get; }
@@ -42,12 +52,15 @@ internal sealed class BattleScreensHost : IDisposable
     public Tutorial Tutorial => Tutorial.Instance!;
     public VorrakSceneLevel Level => VorrakSceneLevel.Instance!;
 
-    /// <summary>From the menu into the level, until the bushes have opened.</summary>
+    /// <summary>From the menu into the level, until the bushes have opened (and the level's first panel is up).</summary>
     public BattleScreensHost StartLevel()
     {
         Game.StartLevel();
         if (!RunUntil(() => VorrakSceneLevel.Instance is { Loaded: true }, 10f)) throw new InvalidOperationException("the level did not load");
-        RunSeconds(2.5f);
+        // The bushes open and the start-of-level panel, if any, comes up; then no screen holds the input blocker.
+        if (Level.HasTutorial && !RunUntil(() => Tutorial.TutoDisplayed, EnemyWallsPanelDelay + 0.5f))
+            throw new InvalidOperationException("the start-of-level panel did not come");
+        if (!RunUntil(() => !VaveDe.Instance!.IsBlocked, 5f)) throw new InvalidOperationException("a screen kept the input blocked");
         return this;
     }
 
@@ -108,6 +121,15 @@ internal sealed class BattleScreensHost : IDisposable
         RunFrames(2);
         input.Release(0);
         RunFrames(2);
+    }
+
+    /// <summary>The content folder's units with pools big enough for a few squads: building every authored figure is most of a boot.</summary>
+    private static UnitCatalog? SmallPools()
+    {
+        var catalog = UnitCatalog.Load();
+        if (catalog is null) return null;
+        foreach (var template in catalog.Templates) catalog.PoolSizes[template] = Math.Min(catalog.PoolSizes[template], PoolSize);
+        return catalog;
     }
 
     private static LevelSequence Register(SceneManager scenes, UnitCatalog? units, string json)

@@ -25,7 +25,12 @@ internal static class CityWallLifeBuilder
         screen.canvasGroup = body.sceneObject.GetComponent<CanvasGroup>();
         screen.towerDown = P.TowerDown;
 
-        var trough = ScreenKit.Anchored(body, "Bar", new Vector2(560, 56), 0.5f, 1f, new Vector2(-6, -58));
+        // Between the tower badge on the left and the restart button on the right, whatever the width.
+        var trough = ScreenKit.Node(body, "Bar", new Vector2(0, 56));
+        trough.anchorMin = new Vector2(0, 1);
+        trough.anchorMax = new Vector2(1, 1);
+        trough.offsetMin = new Vector2(104, -86);
+        trough.offsetMax = new Vector2(-124, -30);
         screen.fill = BattleKit.Gauge(trough, P.EnemyLife, 6);
         screen.wallLife = BattleKit.Label(trough, "WallLife", "0", 34, new Vector2(140, 50), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-84, 1));
         BattleKit.Label(trough, "Slash", "/", 34, new Vector2(28, 50), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
@@ -53,9 +58,11 @@ internal static class CityWallLifeBuilder
         walls.markers = markers;
         walls.row = row;
 
-        // A blank label: the icon says it.
-        var restart = BattleKit.KitButton(body, "   ", KitPalette.Blue, new Vector2(84, 84), screen.ResetLevel, 1f, 1f, new Vector2(-60, -58));
-        BattleKit.Picture(restart.transform, "Icon", BattleIcons.Restart(), new Vector2(52, 52), 0.5f, 0.5f, new Vector2(0, 4));
+        // No label: the icon says it.
+        var restart = BattleKit.KitButton(body, "", KitPalette.Blue, new Vector2(84, 84), screen.ResetLevel, 1f, 1f, new Vector2(-60, -58));
+        var icon = BattleKit.Picture(restart.transform, "Icon", BattleIcons.Restart(), new Vector2(52, 52), 0.5f, 0.5f, new Vector2(0, 4));
+        // Over the button, outside the button's own layout of its parts.
+        KitNodes.IgnoreLayout(icon.rectTransform);
 
         BattleKit.OnUiLayer(screen.sceneObject);
         return screen;

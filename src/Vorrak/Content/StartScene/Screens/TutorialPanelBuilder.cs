@@ -11,8 +11,10 @@ namespace Vorrak.Content.StartScene.Screens;
 /// <summary>The two kinds of tutorial panel: a card with a continue button, and a banner that teaches one unit.</summary>
 internal static class TutorialPanelBuilder
 {
-    public static readonly Vector2 CardSize = new(760, 760);
-    public static readonly Vector2 BannerSize = new(800, 210);
+    public static readonly Vector2 CardSize = new(700, 740);
+    public const float BannerHeight = 210f;
+    /// <summary>Space kept free on each side of a banner.</summary>
+    public const float BannerMargin = 24f;
 
     /// <summary>
     /// A card over a dimmed battle: title band, a picture, one idea, and a big continue button
@@ -30,7 +32,7 @@ internal static class TutorialPanelBuilder
         PopupBuilder.Title(content, title, 110);
         var artRow = BattleKit.Row(content, "Art", art == PanelArt.Chart ? 300 : 220);
         Art(artRow, art);
-        BattleKit.PanelText(content, "Text", text, 37, 150);
+        BattleKit.PanelText(content, "Text", text, 34, 150);
         var buttonRow = BattleKit.Row(content, "ButtonRow", 150);
         Action onClick = unlocksCards
             ? () =>
@@ -48,7 +50,12 @@ internal static class TutorialPanelBuilder
     /// <summary>A banner near the top: the unit's portrait and what to do with it; the battle stays visible.</summary>
     public static SceneObject Banner(RectTransform body, string name, string title, string text, string kind)
     {
-        var box = ScreenKit.Anchored(body, name, BannerSize, 0.5f, 1f, new Vector2(0, -CityWallLifeBuilder.StripHeight - BannerSize.Y * 0.5f - 10));
+        // As wide as the screen allows: the portrait on the left, the words after it.
+        var box = ScreenKit.Node(body, name, new Vector2(0, BannerHeight));
+        box.anchorMin = new Vector2(0, 1);
+        box.anchorMax = new Vector2(1, 1);
+        box.offsetMin = new Vector2(BannerMargin, -CityWallLifeBuilder.StripHeight - BannerHeight - 10);
+        box.offsetMax = new Vector2(-BannerMargin, -CityWallLifeBuilder.StripHeight - 10);
         BattleKit.Tile(box, KitPalette.Popup.background, 40, 10);
         var disc = ScreenKit.Anchored(box, "Portrait", new Vector2(170, 170), 0f, 0.5f, new Vector2(105, 4));
         var index = Array.IndexOf(UnitPortraits.Kinds, kind);
@@ -56,9 +63,9 @@ internal static class TutorialPanelBuilder
         shape.maxRadius = true;
         shape.outlineWidth = 5;
         BattleKit.Picture(disc, "Picture", UnitPortraits.For(kind), new Vector2(150, 150));
-        var titleLabel = BattleKit.Label(box, "Title", title, 50, new Vector2(580, 60), TextAnchor.MiddleLeft, 0f, 1f, new Vector2(210 + 290, -46));
+        var titleLabel = BattleKit.Label(box, "Title", title, 50, new Vector2(500, 60), TextAnchor.MiddleLeft, 0f, 1f, new Vector2(210 + 250, -46));
         titleLabel.color = P.Highlight;
-        var textBox = ScreenKit.Anchored(box, "TextBox", new Vector2(580, 110), 0f, 0f, new Vector2(210 + 290, 70));
+        var textBox = ScreenKit.Anchored(box, "TextBox", new Vector2(500, 110), 0f, 0f, new Vector2(210 + 250, 70));
         var label = textBox.sceneObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = 36;
