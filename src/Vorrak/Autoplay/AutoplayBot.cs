@@ -28,6 +28,8 @@ public sealed partial class AutoplayBot : Behaviour
     private float levelStartGameTime;
     private int squadsThisLevel;
     private bool registeredWithGame;
+    // The level scene stays loaded behind the menu until the next one replaces it.
+    private VorrakSceneLevel? endedLevel;
 
     /// <summary>Every level played to its end, in order.</summary>
     public IReadOnlyList<AutoplayLevelResult> Results => results;
@@ -50,7 +52,7 @@ public sealed partial class AutoplayBot : Behaviour
 
     /// <summary>One line for a finished level, the way the desktop log shows it.</summary>
     public static string Describe(AutoplayLevelResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"Autoplay: level {r.LevelIndex} \"{r.LevelName}\" {(r.Won ? "won" : "lost")} after {r.GameSeconds:0.0} s of play ({r.WallSeconds:0.00} s wall clock, {r.Squads} squads)");
+        $"Autoplay: level {r.LevelIndex} \"{r.LevelName}\" {(r.Won ? $"won with the city wall at {r.CityLife:0}/{r.CityMaxLife:0}" : $"lost at wall {r.Wall + 1} of {r.Walls}")} after {r.GameSeconds:0.0} s of play ({r.WallSeconds:0.00} s wall clock, {r.Squads} squads)");
 
     protected override void Update()
     {
@@ -82,7 +84,8 @@ public sealed partial class AutoplayBot : Behaviour
 
     private void TrackLevelStart()
     {
-        if (levelIndexAtStart >= 0 || VorrakSceneLevel.Instance is not { Loaded: true } || Game.Instance is not { } game) return;
+        if (levelIndexAtStart >= 0 || VorrakSceneLevel.Instance is not { Loaded: true } level || level == endedLevel
+            || Game.Instance is not { } game) return;
         levelIndexAtStart = game.GetCurrentLevel();
         levelNameAtStart = game.GetCurrentLevelName();
         levelStartGameTime = Time.time;
@@ -99,11 +102,16 @@ public sealed partial class AutoplayBot : Behaviour
             levelIndexAtStart >= 0 ? levelNameAtStart : game.GetCurrentLevelName(),
             // A win moves the progress record on before the level-end listeners run.
             levelIndexAtStart >= 0 && game.GetCurrentLevel() > levelIndexAtStart,
+            EnemyWalls.Instance?.CurrentWall ?? 0,
+            EnemyWalls.Instance?.PhaseCount ?? 0,
+            global::Walls.CurrentLife,
+            global::Walls.MaxLife,
             levelIndexAtStart >= 0 ? Time.time - levelStartGameTime : 0f,
             levelClock.Elapsed.TotalSeconds,
             squadsThisLevel);
         results.Add(result);
         levelIndexAtStart = -1;
+        endedLevel = VorrakSceneLevel.Instance;
         levelClock.Reset();
         Log.Info(Describe(result));
         LevelEnded?.Invoke(result);

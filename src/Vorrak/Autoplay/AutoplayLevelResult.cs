@@ -1,10 +1,17 @@
 namespace Autoplay;
 
-/// <summary>One level the bot played to its end.</summary>
+/// <summary>
+/// One level the bot played to its end; <see cref="Wall"/> is the enemy wall fought at the end
+/// (0-based) of <see cref="Walls"/>, <see cref="CityLife"/> what was left of the player's city wall.
+/// </summary>
 public readonly record struct AutoplayLevelResult(
     int LevelIndex,
     string LevelName,
     bool Won,
+    int Wall,
+    int Walls,
+    float CityLife,
+    float CityMaxLife,
     float GameSeconds,
     double WallSeconds,
     int Squads);

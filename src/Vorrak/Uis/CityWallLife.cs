@@ -59,17 +59,14 @@ public class CityWallLife : Ui<CityWallLife>
         SetNumber(wallLifeMax, (int)max, ref shownMaxLife);
     }
 
+    // The fades do not stop each other: a wall's fall fades out and, in the same frame, the camera's
+    // move schedules the fade back in, which must not cut the fade out short.
     /// <summary>An enemy wall fell: the bar fades out.</summary>
-    public void FadeOut()
-    {
-        tween.Kill();
-        tween = FadeTo(0f);
-    }
+    public void FadeOut() => tween = FadeTo(0f);
 
     /// <summary>Back to opaque just as a camera move of <paramref name="duration"/> seconds ends.</summary>
     public void FadeIn(float duration)
     {
-        tween.Kill();
         var wait = duration - FadeDuration;
         if (wait <= 0f) tween = FadeTo(1f);
         else tween = Tween.DelayedCall(wait, fadeInNow ??= FadeInNow, ignoreTimeScale: true);
@@ -77,7 +74,6 @@ public class CityWallLife : Ui<CityWallLife>
 
     public void FadeInImmediate()
     {
-        tween.Kill();
         if (canvasGroup is not null) canvasGroup.alpha = 1f;
     }
 

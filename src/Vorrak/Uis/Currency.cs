@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Games;
@@ -15,6 +16,7 @@ public class Currency : Ui<Currency>
     public Text? amountText;
 
     private TweenHandle countTween;
+    [NonCloned] private Action<float>? showCount;
 
     /// <summary>The number the counter shows now (0 when it shows no number).</summary>
     public int ShownAmount =>
@@ -31,9 +33,15 @@ public class Currency : Ui<Currency>
     {
         if (amountText is null) return;
         countTween.Kill();
-        var text = amountText;
-        countTween = Tween.Value(ShownAmount, Coins, CountDuration,
-            value => text.text = ((int)value).ToString(CultureInfo.InvariantCulture));
+        countTween = Tween.Value(ShownAmount, Coins, CountDuration, showCount ??= ShowCount);
+    }
+
+    /// <summary>Writes the counted number; a frame that lands on the same whole number writes nothing.</summary>
+    private void ShowCount(float value)
+    {
+        var whole = (int)value;
+        if (amountText is null || whole == ShownAmount) return;
+        amountText.text = whole.ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateCurrencyImmediate()

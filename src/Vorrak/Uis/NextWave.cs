@@ -4,14 +4,20 @@ using Tessary.VaveDes;
 
 namespace Uis;
 
-/// <summary>An overlay announcing a boss wave; held transparent until a boss has appeared. Nothing shows it.</summary>
+/// <summary>
+/// The "next wave" overlay. Until a boss has come into play it is held fully transparent;
+/// nothing in the game shows it.
+/// </summary>
 public class NextWave : Ui<NextWave>
 {
     public Text? text;
     public Image? image;
     public CanvasGroup? canvasGroup;
+
+    /// <summary>Off: the overlay's image turns opaque black when it shows.</summary>
     public bool debug = true;
-    /// <summary>Not used.</summary>
+
+    /// <summary>Authored; no behaviour reads it.</summary>
     public float timeToShow = 10f;
 
     protected override void OnShowStart()
@@ -20,13 +26,7 @@ public class NextWave : Ui<NextWave>
         base.OnShowStart();
     }
 
-    protected override void OnShowEnd() => base.OnShowEnd();
-
-    protected override void OnHideStart() => base.OnHideStart();
-
-    protected override void OnHideEnd() => base.OnHideEnd();
-
-    /// <summary>Every frame while shown: transparent as long as no boss was ever initialised.</summary>
+    /// <summary>Every frame: transparent while no boss has ever been initialised.</summary>
     protected override void Update()
     {
         if (Entity.Boss is null && canvasGroup is not null) canvasGroup.alpha = 0f;

@@ -2,18 +2,23 @@ using Engine.Tweening;
 using SmartTimes;
 using Tessary.VaveDes;
 using Tessary.VaveDes.Transitions;
+using UiElements.ProgressionBars;
 
 namespace Uis;
 
 /// <summary>
-/// The start-up screen. Its progress creeps towards full over <see cref="progressionFakeTime"/>
-/// while the pools fill, and once asked to hide it still stays up until <see cref="minTime"/>
-/// seconds after it appeared.
+/// The start-up screen. Its own progress creeps towards full over <see cref="progressionFakeTime"/>
+/// (the bar shows the pools' real progress, which they write themselves), and once asked to hide
+/// it still stays up until <see cref="minTime"/> seconds after it appeared.
 /// </summary>
 public class SplashScreen : Ui<SplashScreen>
 {
     public float minTime = 2f;
     public float showAt = float.NegativeInfinity;
+
+    /// <summary>The start-up progress bar; the object pools fill it as they are created.</summary>
+    public ProgressionBarElement? progressionBarElement;
+
     public float progressionFakeTime = 5f;
     public bool completed;
     public float progression;

@@ -15,6 +15,8 @@ public partial class Units
     {
         if (Tutorial.Instance is { TutoDisplayed: true }) return;
         var on = !gamePaused;
+        // Once a side's wall is down the level-end screen is on its way: a pause now would outlive the battle.
+        if (on && BattleOver) return;
         upHelpButton?.sceneObject.SetActive(on);
         downHelpButton?.sceneObject.SetActive(!on);
         helpImage?.SetActive(on);
@@ -67,6 +69,9 @@ public partial class Units
         upHelpButton?.sceneObject.SetActive(false);
         downHelpButton?.sceneObject.SetActive(VorrakSceneLevel.Instance is not { IsTuto: true });
     }
+
+    private static bool BattleOver =>
+        (Walls.HasInstance && Walls.CurrentLife <= 0f) || EnemyWalls.Instance is { CurrentLife: <= 0f } || LevelWin.Instance is { IsShownOrAlmost: true };
 
     private void SetAllInteractable(bool value)
     {

@@ -9,8 +9,8 @@ namespace Utils;
 /// Builds the battle camera: the real camera (through <see cref="EasyCamera"/>), the three managed
 /// virtual cameras near, mid and far with their in-game-area fit, and the <see cref="CameraManager"/>
 /// holding them. Each step looks straight down the depth axis at the middle of the stretch it must
-/// show: from the city wall line up to the enemy wall that the step's frame places, two frame
-/// sizes higher.
+/// show: from the foot of the city wall up to the top of the enemy wall that the step's frame
+/// places two frame sizes above the city wall line.
 /// </summary>
 public static class BattleCameraRig
 {
@@ -19,6 +19,18 @@ public static class BattleCameraRig
 
     /// <summary>How far in front of the field the cameras stand.</summary>
     public const float Distance = 10f;
+
+    /// <summary>Grass left visible beyond each wall, in world units.</summary>
+    public const float WallPadding = 0.25f;
+
+    /// <summary>Thickness of the city wall body below its line.</summary>
+    public const float CityWallDepth = 0.5f;
+
+    /// <summary>
+    /// Viewport rows the in-game area covers on a portrait phone layout (unit bar below, wall life
+    /// above), assumed until the in-game area screen exists.
+    /// </summary>
+    public static readonly Vector2 NominalInGameArea = new(0.25f, 0.88f);
 
     public static CameraManager Build(float cityWallLine, EasyCamera? easyCamera = null)
     {
@@ -41,14 +53,20 @@ public static class BattleCameraRig
         CameraFitInGameArea? fit = null;
         var managed = ManagedCamera.Create<ManagedVirtualCamera>(name, parent, m =>
         {
+            // Kept on while another step is live, so the step blended away from stays fitted.
+            m.stayActivate = true;
             fit = m.sceneObject.AddComponent<CameraFitInGameArea>();
             fit.defaultOrthoSize = orthoSize;
-            var shown = fit.RatioOrthoSize;
-            m.transform.position = new Vector3(0f, cityWallLine + shown, -Distance);
-            // Without an in-game area the step fills the whole screen with the same stretch.
+            var frame = fit.RatioOrthoSize;
+            // The stretch from the city wall's foot to the enemy wall's top, both walls in sight.
+            var below = CityWallDepth + WallPadding;
+            var above = EnemyWall.BodyHeightFactor * frame + WallPadding;
+            fit.frameMargin = 0.5f * (below + above);
+            fit.fallbackArea = NominalInGameArea;
+            m.transform.position = new Vector3(0f, cityWallLine + frame + 0.5f * (above - below), -Distance);
             var lens = Lens.Default;
             lens.Orthographic = true;
-            lens.OrthographicSize = shown;
+            lens.OrthographicSize = fit.ShownHalfHeight;
             m.virtualCamera!.lens = lens;
         });
         return (managed, managed.virtualCamera!, fit!);

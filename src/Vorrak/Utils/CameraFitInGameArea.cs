@@ -30,8 +30,21 @@ public class CameraFitInGameArea : CameraExtension
     public float defaultOrthoSize = DefaultDefaultOrthoSize;
     public float fieldRatio = DefaultFieldRatio;
 
+    /// <summary>
+    /// World units shown beyond the frame, added to its half-height, so the wall bodies on both
+    /// ends of the frame stand inside the area instead of just outside it.
+    /// </summary>
+    public float frameMargin;
+    /// <summary>
+    /// Viewport rows (bottom, top) assumed for the in-game area while its screen is absent; none
+    /// keeps the authored lens and pose.
+    /// </summary>
+    public Vector2? fallbackArea;
+
     public float DefaultOrthoSize => defaultOrthoSize;
     public float RatioOrthoSize => defaultOrthoSize * fieldRatio;
+    /// <summary>Half-height of the world the in-game area shows: the frame and its margin.</summary>
+    public float ShownHalfHeight => RatioOrthoSize + frameMargin;
 
     protected override void PostPipelineStageCallback(VirtualCamera vcam, CameraStage stage, ref CameraState state, float deltaTime) =>
         Apply(vcam, stage, ref state, deltaTime);
@@ -39,30 +52,17 @@ public class CameraFitInGameArea : CameraExtension
     internal void Apply(VirtualCamera vcam, CameraStage stage, ref CameraState state, float deltaTime)
     {
         if (stage != applyAfter) return;
-        var area = CameraLink.Current.InGameAreaRect;
-        if (area is null || !area.IsAlive) return;
-        if (canvas is null || !canvas.IsAlive)
-        {
-            canvas = area.sceneObject.GetComponentInParent<Canvas>()?.rootCanvas;
-            if (canvas is null) return;
-        }
-        var pixels = canvas.pixelRect;
-        var width = pixels.width;
-        var height = pixels.height;
-        if (!(height > 0f)) return;
-        var r = area.rect.height * area.lossyScale.Y / height;
-        if (!(r > 0f)) return;
+        if (!TryMeasureArea(out var width, out var height, out var r, out var vx, out var vy)) return;
 
         var position = state.CorrectedPosition;
         var orientation = state.CorrectedOrientation;
         var lookAt = state.HasLookAt ? state.ReferenceLookAt : position + 10f * state.CorrectedForward;
-        var (vx, vy) = AreaCentreInViewport(area);
         var d = lookAt - position;
 
         Vector2 screenOffset;
         if (state.Lens.Orthographic)
         {
-            var h = defaultOrthoSize * fieldRatio / r;
+            var h = ShownHalfHeight / r;
             state.Lens.OrthographicSize = h;
             state.PositionCorrection = new Vector3((0.5f - vx) * 2f * h, (0.5f - vy) * 2f * h, 0f);
             screenOffset = Vector2.Zero;
@@ -75,7 +75,7 @@ public class CameraFitInGameArea : CameraExtension
             var target = Vector3.Zero;
             if (distance > 1e-5f)
             {
-                var fitted = distance / r;
+                var fitted = RatioOrthoSize > 0f ? distance * ShownHalfHeight / (RatioOrthoSize * r) : distance / r;
                 target = lookAt - fitted * (d / distance) - position;
             }
             positionCorrectedSmooth = SmoothDamp(positionCorrectedSmooth, target, ref positionCorrectedSmoothVelocity, smoothDuration, deltaTime);
@@ -86,6 +86,36 @@ public class CameraFitInGameArea : CameraExtension
         var aim = d + Vector3.Transform(new Vector3(screenOffset, 0f), orientation);
         forwardCorrectedSmooth = SmoothDamp(forwardCorrectedSmooth, aim, ref forwardCorrectedSmoothVelocity, smoothDuration, deltaTime);
         state.OrientationCorrection = Quaternion.Inverse(orientation) * FromTo(Vector3.UnitZ, forwardCorrectedSmooth);
+    }
+
+    /// <summary>Screen size in pixels, the area's share of its height and the area centre in viewport coordinates.</summary>
+    private bool TryMeasureArea(out float width, out float height, out float r, out float vx, out float vy)
+    {
+        width = height = r = 0f;
+        vx = vy = 0.5f;
+        var area = CameraLink.Current.InGameAreaRect;
+        if (area is null || !area.IsAlive)
+        {
+            if (fallbackArea is not { } rows) return false;
+            width = Screen.width;
+            height = Screen.height;
+            r = rows.Y - rows.X;
+            vy = 0.5f * (rows.X + rows.Y);
+            return height > 0f && r > 0f;
+        }
+        if (canvas is null || !canvas.IsAlive)
+        {
+            canvas = area.sceneObject.GetComponentInParent<Canvas>()?.rootCanvas;
+            if (canvas is null) return false;
+        }
+        var pixels = canvas.pixelRect;
+        width = pixels.width;
+        height = pixels.height;
+        if (!(height > 0f)) return false;
+        r = area.rect.height * area.lossyScale.Y / height;
+        if (!(r > 0f)) return false;
+        (vx, vy) = AreaCentreInViewport(area);
+        return true;
     }
 
     // The area's corners are screen pixels (a canvas's world space), turned into the real camera's viewport.

@@ -25,7 +25,7 @@ public class StartSceneTests
         Assert.NotNull(game.LevelSequence);
         Assert.NotNull(game.Settings);
         Assert.Equal(
-            ["SplashScreen", "MainMenu", "Currency", "LevelProgression", "WeaknessChart", "Units", "CityWallLife", "Tutorial", "LevelWin", "BushTransition"],
+            ["SplashScreen", "MainMenu", "Currency", "LevelProgression", "WeaknessChart", "UpgradeUnit", "InGameArea", "Units", "CityWallLife", "NextWave", "Tutorial", "LevelWin", "LevelLose", "Replay", "BushTransition"],
             VaveDe.Instance!.UIs.Select(ui => ui.name));
         Assert.True(EasyCamera.HasInstance);
         Assert.True(CameraManager.HasInstance);

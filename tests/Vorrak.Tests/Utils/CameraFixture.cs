@@ -36,5 +36,20 @@ internal sealed class CameraFixture : IDisposable
         return area;
     }
 
+    /// <summary>World y of the city wall's foot and of the enemy wall's top that a step frames, padding included.</summary>
+    public static (float Foot, float Top) WallEnds(CameraFitInGameArea fit)
+    {
+        var frame = fit.RatioOrthoSize;
+        return (CityWallLine - BattleCameraRig.CityWallDepth - BattleCameraRig.WallPadding,
+            CityWallLine + 2f * frame + EnemyWall.BodyHeightFactor * frame + BattleCameraRig.WallPadding);
+    }
+
+    /// <summary>Screen rows (pixels) where the step's city wall foot and enemy wall top land now.</summary>
+    public (float Foot, float Top) WallEndsOnScreen(CameraFitInGameArea fit)
+    {
+        var (foot, top) = WallEnds(fit);
+        return (Camera.WorldToScreenPoint(new Vector3(0, foot, 0)).Y, Camera.WorldToScreenPoint(new Vector3(0, top, 0)).Y);
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -32,10 +32,11 @@ public sealed class CameraManagerTests
     public void ZoomOutBlendsTheCameraOverItsDurationAndResetCutsBack()
     {
         using var f = new CameraFixture();
-        var near = f.Manager.NearCFGC!.RatioOrthoSize;
-        var mid = f.Manager.MidCFGC!.RatioOrthoSize;
+        var area = BattleCameraRig.NominalInGameArea.Y - BattleCameraRig.NominalInGameArea.X;
+        var near = f.Manager.NearCFGC!.ShownHalfHeight / area;
+        var mid = f.Manager.MidCFGC!.ShownHalfHeight / area;
         Assert.Equal(near, f.Camera.orthographicSize, 4);
-        Assert.Equal(CameraFixture.CityWallLine + near, f.Camera.transform.position.Y, 4);
+        Assert.Equal(BattleCameraRig.NominalInGameArea.X * 960f, f.WallEndsOnScreen(f.Manager.NearCFGC).Foot, 1);
 
         f.Manager.ZoomOut();
         f.Host.RunFrames(30);
@@ -43,7 +44,10 @@ public sealed class CameraManagerTests
         Assert.InRange(halfway, near + 0.1f, mid - 0.1f);
         f.Host.RunFrames(40);
         Assert.Equal(mid, f.Camera.orthographicSize, 4);
-        Assert.Equal(CameraFixture.CityWallLine + mid, f.Camera.transform.position.Y, 4);
+        // Zoomed out wall to wall: the city wall stays at the area's foot, the second enemy wall tops it.
+        var (foot, top) = f.WallEndsOnScreen(f.Manager.MidCFGC);
+        Assert.Equal(BattleCameraRig.NominalInGameArea.X * 960f, foot, 1);
+        Assert.Equal(BattleCameraRig.NominalInGameArea.Y * 960f, top, 1);
 
         f.Manager.ResetCamera();
         f.Host.RunFrames(1);

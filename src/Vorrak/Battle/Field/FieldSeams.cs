@@ -24,6 +24,8 @@ internal static class FieldSeams
             RatioOverride = null;
         }
 
-        internal static float Ratio => RatioOverride ?? (Screen.height > 0 ? (float)Screen.width / Screen.height : 1f);
+        /// <summary>The bush screen's fitter measures the screen once it exists; the window's ratio before that.</summary>
+        internal static float Ratio => RatioOverride
+            ?? (UI.ScreenRatioFitter.HasInstance ? UI.ScreenRatioFitter.Instance!.Ratio : Screen.height > 0 ? (float)Screen.width / Screen.height : 1f);
     }
 }

@@ -83,8 +83,11 @@ public sealed class Walls : Singleton<Walls>
 
     public void TakeDamage(float amount)
     {
+        var before = currentLife;
         currentLife = Math.Clamp(currentLife - amount, 0f, maxLife);
-        if (currentLife <= 0f && !FieldLinks.LevelEndShownOrAlmost) DestroyWall();
+        // The wall falls once a level: an enemy still walking in after the fall (one a tower
+        // brought out, say) must not lose the level a second time once the end screen has gone.
+        if (before > 0f && currentLife <= 0f && !FieldLinks.LevelEndShownOrAlmost) DestroyWall();
     }
 
     /// <summary>The loss: the battle stops where it is and the level-end screen follows 1.5 s later.</summary>

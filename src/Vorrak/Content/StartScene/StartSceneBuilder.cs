@@ -45,6 +45,7 @@ public static class StartSceneBuilder
     {
         new SceneObject("EntityManager").AddComponent<EntityManager>();
         var pool = new SceneObject("ObjectPool").AddComponent<ObjectPool>();
+        pool.progressionBar = Uis.SplashScreen.Instance?.progressionBarElement;
         var input = new SceneObject("InputControllerSquad").AddComponent<InputControllerSquad>();
         input.mainCamera = camera;
         if (units is null) return;

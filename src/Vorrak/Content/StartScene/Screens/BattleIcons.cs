@@ -13,6 +13,8 @@ internal static class BattleIcons
     public static UiSprite CityWall() => UiSprite.FromDrawing(new Vector2(100, 100), DrawCityWall, "CityWall");
     public static UiSprite Tower() => UiSprite.FromDrawing(new Vector2(100, 100), DrawTower, "Tower");
     public static UiSprite Hand() => UiSprite.FromDrawing(new Vector2(100, 100), DrawHand, "Hand");
+    public static UiSprite Bomb() => UiSprite.FromDrawing(new Vector2(100, 100), DrawBomb, "Bomb");
+    public static UiSprite Meteor() => UiSprite.FromDrawing(new Vector2(100, 100), DrawMeteor, "Meteor");
     public static UiSprite Restart() => UiSprite.FromDrawing(new Vector2(100, 100), DrawRestart, "Restart");
 
     /// <summary>Where the hand's fingertip is in its picture (a fraction of width and height).</summary>
@@ -74,6 +76,35 @@ internal static class BattleIcons
         p.Line(0.63f, 0.46f, 0.63f, 0.58f, 0.02f, new Color(0.75f, 0.75f, 0.82f));
         p.Line(0.75f, 0.44f, 0.75f, 0.54f, 0.02f, new Color(0.75f, 0.75f, 0.82f));
         p.FlatBox(0.3f, 0.86f, 0.42f, 0.94f, 0.04f, new Color(1f, 0.85f, 0.85f));
+    }
+
+    private static void DrawBomb(DrawList list, Rect rect, in UiPaint tint)
+    {
+        var p = new BattlePainter(list, rect, tint, 0.05f);
+        for (var pass = 0; pass < 2; pass++, p.Filling = true)
+        {
+            p.Stroke(0.62f, 0.7f, 0.78f, 0.88f, 0.05f, P.Wood);
+            p.Box(0.5f, 0.62f, 0.7f, 0.76f, 0.03f, P.StoneDark);
+            p.Circle(0.44f, 0.4f, 0.32f, new Color(0.25f, 0.25f, 0.32f));
+        }
+        p.Dot(0.34f, 0.5f, 0.07f, new Color(1f, 1f, 1f, 0.35f));
+        p.Dot(0.82f, 0.9f, 0.08f, new Color(1f, 0.6f, 0.1f));
+        p.Dot(0.82f, 0.9f, 0.04f, P.Bolt);
+    }
+
+    private static void DrawMeteor(DrawList list, Rect rect, in UiPaint tint)
+    {
+        var p = new BattlePainter(list, rect, tint, 0.05f);
+        Span<Vector2> trail = [new(0.98f, 0.98f), new(0.62f, 0.66f), new(0.4f, 0.72f), new(0.5f, 0.46f)];
+        for (var pass = 0; pass < 2; pass++, p.Filling = true)
+        {
+            p.Ellipse(0.5f, 0.14f, 0.8f, 0.2f, new Color(1f, 0.42f, 0.1f));
+            p.Poly(trail, new Color(1f, 0.7f, 0.2f));
+            p.Circle(0.42f, 0.5f, 0.2f, new Color(0.55f, 0.32f, 0.22f));
+        }
+        p.Ellipse(0.5f, 0.14f, 0.5f, 0.1f, P.Bolt);
+        p.Dot(0.36f, 0.54f, 0.05f, new Color(0.4f, 0.22f, 0.15f));
+        p.Dot(0.48f, 0.44f, 0.04f, new Color(0.4f, 0.22f, 0.15f));
     }
 
     private static void DrawRestart(DrawList list, Rect rect, in UiPaint tint)

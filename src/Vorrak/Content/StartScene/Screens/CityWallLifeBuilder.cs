@@ -1,37 +1,70 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using UiElements.Builders;
 using Uis;
+using P = Vorrak.Content.StartScene.Screens.BattlePalette;
 
 namespace Vorrak.Content.StartScene.Screens;
 
+/// <summary>
+/// The enemy wall's life bar across the top of the screen: an enemy tower badge, the red gauge
+/// with the life in numbers, one tower marker per enemy wall under it, and the restart button.
+/// </summary>
 internal static class CityWallLifeBuilder
 {
     public const int SortingOrder = 30;
-    public const int MarkerCount = 3;
+    /// <summary>Markers built; a level shows one per enemy wall it has.</summary>
+    public const int MarkerCount = 6;
+    /// <summary>Height of the strip in reference pixels; the in-game area ends below it.</summary>
+    public const float StripHeight = 150f;
 
     public static CityWallLife Build(Transform parent)
     {
         var (screen, body) = ScreenKit.Screen<CityWallLife>(parent, "CityWallLife", SortingOrder);
         screen.canvasGroup = body.sceneObject.GetComponent<CanvasGroup>();
-        var bar = ScreenKit.Anchored(body, "Bar", new Vector2(640, 70), 0.5f, 1f, new Vector2(0, -70));
-        ScreenKit.Rounded(bar, new Color(0f, 0f, 0f, 0.4f), 35);
-        var fillRt = ScreenKit.Fill(bar, "Fill", 8, 8, 8, 8);
-        var fill = fillRt.sceneObject.AddComponent<Image>();
-        fill.color = ScreenPalette.Red;
-        fill.type = Image.ImageType.Filled;
-        fill.fillMethod = Image.FillMethod.Horizontal;
-        fill.raycastTarget = false;
-        screen.fill = fill;
-        screen.wallLife = ScreenKit.Label(ScreenKit.Anchored(bar, "LifeBox", new Vector2(200, 60), 0.5f, 0.5f, new Vector2(-60, 0)), "Life", "0", 44, new Vector2(200, 60), TextAnchor.MiddleRight);
-        screen.wallLifeMax = ScreenKit.Label(ScreenKit.Anchored(bar, "MaxBox", new Vector2(200, 60), 0.5f, 0.5f, new Vector2(60, 0)), "Max", "0", 44, new Vector2(200, 60), TextAnchor.MiddleLeft);
+        screen.towerDown = P.TowerDown;
+
+        // Between the tower badge on the left and the restart button on the right, whatever the width.
+        var trough = ScreenKit.Node(body, "Bar", new Vector2(0, 56));
+        trough.anchorMin = new Vector2(0, 1);
+        trough.anchorMax = new Vector2(1, 1);
+        trough.offsetMin = new Vector2(104, -86);
+        trough.offsetMax = new Vector2(-124, -30);
+        screen.fill = BattleKit.Gauge(trough, P.EnemyLife, 6);
+        screen.wallLife = BattleKit.Label(trough, "WallLife", "0", 34, new Vector2(140, 50), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-84, 1));
+        BattleKit.Label(trough, "Slash", "/", 34, new Vector2(28, 50), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
+        screen.wallLifeMax = BattleKit.Label(trough, "WallLifeMax", "0", 34, new Vector2(140, 50), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(84, 1));
+
+        var badge = ScreenKit.Anchored(trough, "Badge", new Vector2(96, 96), 0f, 0.5f, new Vector2(-16, 2));
+        var disc = ScreenKit.Rounded(badge, P.EnemyRed, 48, outline: true, shadow: true);
+        disc.maxRadius = true;
+        disc.outlineWidth = 5;
+        disc.gradient = true;
+        disc.gradientTop = new Color(1f, 0.55f, 0.5f);
+        disc.gradientBottom = new Color(0.78f, 0.18f, 0.2f);
+        BattleKit.Picture(badge, "Tower", BattleIcons.Tower(), new Vector2(70, 70), 0.5f, 0.5f, new Vector2(0, 2));
+
+        var markers = ScreenKit.Anchored(body, "Markers", new Vector2(MarkerCount * 58, 50), 0.5f, 1f, new Vector2(-6, -118));
+        var plate = ScreenKit.Fill(markers, "Plate", -10, -4, -10, -4);
+        ScreenKit.Rounded(plate, new Color(0.1f, 0.08f, 0.2f, 0.55f), 29, outline: false);
+        var row = ScreenKit.Fill(markers, "Row");
         for (var i = 0; i < MarkerCount; i++)
         {
-            var marker = ScreenKit.Anchored(body, "Tower" + i, new Vector2(50, 50), 0.5f, 1f, new Vector2((i - 1) * 80, -145));
-            var image = marker.sceneObject.AddComponent<Image>();
-            image.raycastTarget = false;
+            var image = BattleKit.Picture(row, "Tower" + i, BattleIcons.Tower(), new Vector2(48, 48), 0f, 0.5f, new Vector2(29 + 58 * i, 0));
             screen.towers.Add(image);
         }
+        var walls = markers.sceneObject.AddComponent<WallMarkers>();
+        walls.markers = markers;
+        walls.row = row;
+
+        // No label: the icon says it.
+        var restart = BattleKit.KitButton(body, "", KitPalette.Blue, new Vector2(84, 84), screen.ResetLevel, 1f, 1f, new Vector2(-60, -58));
+        var icon = BattleKit.Picture(restart.transform, "Icon", BattleIcons.Restart(), new Vector2(52, 52), 0.5f, 0.5f, new Vector2(0, 4));
+        // Over the button, outside the button's own layout of its parts.
+        KitNodes.IgnoreLayout(icon.rectTransform);
+
+        BattleKit.OnUiLayer(screen.sceneObject);
         return screen;
     }
 }

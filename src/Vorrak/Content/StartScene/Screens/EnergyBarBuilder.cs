@@ -18,7 +18,6 @@ internal static class EnergyBarBuilder
         bar.maxMana = EnergyBar.DefaultMaxMana;
 
         var trough = ScreenKit.Fill(row, "Trough", 92, 8, 24, 8);
-        trough.sizeDelta = new Vector2(trough.sizeDelta.X, Height - 16);
         var h = Height - 16;
         var back = ScreenKit.Rounded(trough, P.Trough, h * 0.5f);
         back.outlineWidth = 4;

@@ -10,8 +10,15 @@ namespace Vorrak.Content.StartScene.Screens;
 /// <summary>The help pause of the unit bar: a veil over the battle, the chart of which unit beats which, and the resume button.</summary>
 internal static class HelpPauseBuilder
 {
-    public static void Build(Uis.Units screen, RectTransform body)
+    /// <summary>Above the enemy wall's life bar, below the tutorial.</summary>
+    public const int SortingOrder = 36;
+
+    public static void Build(Uis.Units screen, RectTransform screenBody)
     {
+        var body = ScreenKit.Fill(screenBody, "HelpPause");
+        var canvas = body.sceneObject.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = SortingOrder;
         var veilRt = ScreenKit.Fill(body, "HelpBackground");
         var veil = veilRt.sceneObject.AddComponent<ShapeRectangle>();
         veil.color = P.Veil;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI.Events;
 using Tessary.VaveDes;
+using Vorrak.Content.MenuScreens;
 
 namespace Vorrak.Content.StartScene.Screens;
 
@@ -18,13 +19,18 @@ public static class ScreensBuilder
         // Hierarchy order is the order VaveDe takes them over in.
         SplashScreenBuilder.Build(parent);
         MainMenuBuilder.Build(parent);
-        CurrencyBuilder.Build(parent);
+        var (_, counterCoin) = CurrencyBuilder.Build(parent);
         LevelProgressionBuilder.Build(parent);
         WeaknessChartBuilder.Build(parent);
+        UpgradeUnitBuilder.Build(parent);
+        InGameAreaBuilder.Build(parent);
         UnitsBuilder.Build(parent);
         CityWallLifeBuilder.Build(parent);
+        NextWaveBuilder.Build(parent);
         TutorialBuilder.Build(parent);
-        LevelWinBuilder.Build(parent);
+        LevelWinBuilder.Build(parent, counterCoin);
+        SmallScreensBuilder.LevelLose(parent);
+        SmallScreensBuilder.Replay(parent);
         BushTransitionBuilder.Build(parent);
         return root.AddComponent<VaveDe>();
     }

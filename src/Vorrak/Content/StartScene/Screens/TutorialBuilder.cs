@@ -1,56 +1,55 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using UiElements.Builders;
 using Uis;
+using T = Vorrak.Content.StartScene.Screens.TutorialTexts;
 
 namespace Vorrak.Content.StartScene.Screens;
 
+/// <summary>
+/// The tutorial layer: the eleven panels and the pointing hand. Panels that explain something
+/// (the start of a level, a fallen wall) are cards over a dimmed battle with a big continue
+/// button; the panels that teach a unit are banners at the top with no button, since the
+/// player goes on by dragging that unit onto the field.
+/// </summary>
 internal static class TutorialBuilder
 {
     public const int SortingOrder = 40;
+    public static readonly Vector2 HandSize = new(130, 130);
 
     public static Tutorial Build(Transform parent)
     {
         var (screen, body) = ScreenKit.Screen<Tutorial>(parent, "Tutorial", SortingOrder);
-        // Only the panels catch touches: around them the player drags the taught unit onto the field.
-        screen.defensePanel = Panel(body, screen, "DefensePanel", "DEFEND YOUR WALL", "Enemies march down the field.\nKeep them away from your wall!");
-        screen.attackPanel = Panel(body, screen, "AttackPanel", "ATTACK!", "The first wall fell.\nOn to the next one!");
-        screen.letsgoPanel = Panel(body, screen, "LetsgoPanel", "LET'S GO!", "Break the last wall\nto win the level.", enableCards: true);
-        screen.bombPanel = Panel(body, screen, "BombPanel", "BOMBS", "Push a bomb into the enemy wall.\nKeep it away from yours!", enableCards: true);
-        screen.towerPanel = Panel(body, screen, "TowerPanel", "TOWERS", "Take a tower with your units\nand it shoots for you.", enableCards: true);
-        screen.meteorPanel = Panel(body, screen, "MeteorPanel", "METEORS", "Lava pits burn every unit\nthat walks through them.", enableCards: true);
-        screen.knightPanel = Panel(body, screen, "KnightPanel", "KNIGHTS", "Drag the knight card\nonto the glowing area.");
-        screen.barbarianPanel = Panel(body, screen, "BarbarianPanel", "BARBARIANS", "Drag the barbarian card\nonto the glowing area.");
-        screen.goblinPanel = Panel(body, screen, "GoblinPanel", "GOBLINS", "Drag the goblin card\nonto the glowing area.");
-        screen.archerPanel = Panel(body, screen, "ArcherPanel", "ARCHERS", "Archers shoot from behind.\nDrag them onto the area.");
-        screen.chartPanel = Panel(body, screen, "ChartPanel", "HELP", "Stuck? Tap the ? button\nto pause and read the help.", enableCards: true);
+        // Only the panels catch touches: around the banners the player drags the taught unit onto the field.
+        screen.defensePanel = TutorialPanelBuilder.Card(body, screen, "DefensePanel", T.DefenseTitle, T.Defense, T.Continue, unlocksCards: false, art: PanelArt.CityWall);
+        screen.attackPanel = TutorialPanelBuilder.Card(body, screen, "AttackPanel", T.AttackTitle, T.Attack, T.Continue, unlocksCards: false, art: PanelArt.Tower);
+        screen.letsgoPanel = TutorialPanelBuilder.Card(body, screen, "LetsgoPanel", T.LetsgoTitle, T.Letsgo, T.Go, unlocksCards: true, art: PanelArt.Units);
+        screen.bombPanel = TutorialPanelBuilder.Card(body, screen, "BombPanel", T.BombTitle, T.Bomb, T.Continue, unlocksCards: true, art: PanelArt.Bomb);
+        screen.towerPanel = TutorialPanelBuilder.Card(body, screen, "TowerPanel", T.TowerTitle, T.Tower, T.Continue, unlocksCards: true, art: PanelArt.Tower);
+        screen.meteorPanel = TutorialPanelBuilder.Card(body, screen, "MeteorPanel", T.MeteorTitle, T.Meteor, T.Continue, unlocksCards: true, art: PanelArt.Meteor);
+        screen.knightPanel = TutorialPanelBuilder.Banner(body, "KnightPanel", T.KnightTitle, T.Knight, "Knight");
+        screen.barbarianPanel = TutorialPanelBuilder.Banner(body, "BarbarianPanel", T.BarbarianTitle, T.Barbarian, "Barbarian");
+        screen.goblinPanel = TutorialPanelBuilder.Banner(body, "GoblinPanel", T.GoblinTitle, T.Goblin, "Goblin");
+        screen.archerPanel = TutorialPanelBuilder.Banner(body, "ArcherPanel", T.ArcherTitle, T.Archer, "Ranger");
+        screen.chartPanel = TutorialPanelBuilder.Card(body, screen, "ChartPanel", T.ChartTitle, T.Chart, T.Continue, unlocksCards: true, art: PanelArt.Chart);
 
-        var hand = ScreenKit.Anchored(body, "Hand", new Vector2(90, 90), 0f, 0f, Vector2.Zero);
-        ScreenKit.Rounded(hand, Color.White, 45).maxRadius = true;
+        var hand = ScreenKit.Node(body, "Hand", HandSize);
+        hand.anchorMin = hand.anchorMax = Vector2.Zero;
+        // The fingertip is the point the hand shows.
+        hand.pivot = BattleIcons.HandTip;
+        var image = hand.sceneObject.AddComponent<Image>();
+        image.sprite = BattleIcons.Hand();
+        image.raycastTarget = false;
         var handGroup = hand.sceneObject.AddComponent<CanvasGroup>();
         handGroup.alpha = 0f;
         handGroup.blocksRaycasts = false;
         screen.tutoHand = handGroup;
         screen.handPosition = hand;
-        return screen;
-    }
+        // Appears quickly, stays while travelling, and is gone just before the next pass starts.
+        screen.curve = AnimationCurve.Polyline((0f, 0f), (0.12f, 1f), (0.82f, 1f), (1f, 0f));
 
-    // The battle's resume disables every card; after the panels that hand the battle back to the
-    // player the cards come back on.
-    private static SceneObject Panel(Transform parent, Tutorial screen, string name, string title, string text, bool enableCards = false)
-    {
-        var panel = ScreenKit.Anchored(parent, name, new Vector2(820, 520), 0.5f, 0.62f, Vector2.Zero);
-        ScreenKit.Rounded(panel, ScreenPalette.Panel, 40, shadow: true);
-        ScreenKit.Label(ScreenKit.Anchored(panel, "TitleBox", new Vector2(760, 90), 0.5f, 1f, new Vector2(0, -70)), "Title", title, 64, new Vector2(760, 90));
-        var body = ScreenKit.Label(ScreenKit.Anchored(panel, "TextBox", new Vector2(760, 200), 0.5f, 0.5f, new Vector2(0, 20)), "Text", text, 42, new Vector2(760, 200));
-        body.color = ScreenPalette.Ink;
-        ScreenKit.Button(ScreenKit.Anchored(panel, "ContinueBox", new Vector2(340, 120), 0.5f, 0f, new Vector2(0, 90)), "Continue", "OK",
-            new Vector2(340, 120), ScreenPalette.Play, ScreenPalette.PlayBand, enableCards ? () =>
-            {
-                screen.ResumeGame();
-                screen.EnableButtons();
-            } : screen.ResumeGame);
-        panel.sceneObject.SetActive(false);
-        return panel.sceneObject;
+        BattleKit.OnUiLayer(screen.sceneObject);
+        return screen;
     }
 }

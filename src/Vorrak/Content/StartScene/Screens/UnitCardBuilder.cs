@@ -17,7 +17,7 @@ internal static class UnitCardBuilder
     public static readonly Vector2 SlotSize = new(186, 200);
     public static readonly Vector2 TileSize = new(168, 184);
     /// <summary>How far a selected card rises above the rest line.</summary>
-    public const float Rise = 26f;
+    public const float Rise = 18f;
 
     public static void Build(Uis.Units bar, RectTransform row, int index, string kind)
     {
@@ -68,7 +68,7 @@ internal static class UnitCardBuilder
         veilRt.sceneObject.AddComponent<CanvasGroup>().alpha = 0f;
         veilRt.sceneObject.AddComponent<DisabledVeil>();
 
-        var price = PriceBadge(picture, out var priceText);
+        PriceBadge(picture, out var priceText);
 
         bar.unitTemplates.Add(null);
         bar.texts.Add(priceText);
@@ -79,11 +79,10 @@ internal static class UnitCardBuilder
         bar.unitCanvasGroups.Add(group);
         bar.unitImageTops.Add(top);
         bar.unitButtons.Add(button);
-        _ = price;
     }
 
     /// <summary>The price: a purple pill with an energy bolt, astride the card's top-left corner.</summary>
-    private static RectTransform PriceBadge(RectTransform picture, out Text price)
+    private static void PriceBadge(RectTransform picture, out Text price)
     {
         var pill = ScreenKit.Anchored(picture, "Price", new Vector2(92, 52), 0f, 1f, new Vector2(34, -6));
         var shape = ScreenKit.Rounded(pill, P.Energy, 26, outline: true, shadow: true);
@@ -93,6 +92,5 @@ internal static class UnitCardBuilder
         shape.gradientBottom = P.EnergyDeep;
         BattleKit.Picture(pill, "Bolt", BattleIcons.Bolt(), new Vector2(36, 36), 0f, 0.5f, new Vector2(24, 0));
         price = BattleKit.Label(pill, "Cost", "0", 36, new Vector2(50, 46), TextAnchor.MiddleCenter, 1f, 0.5f, new Vector2(-28, 1));
-        return pill;
     }
 }

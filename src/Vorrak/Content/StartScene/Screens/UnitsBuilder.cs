@@ -17,7 +17,7 @@ internal static class UnitsBuilder
 {
     public const int SortingOrder = 30;
     /// <summary>Height of the bar in reference pixels; the in-game area starts above it.</summary>
-    public const float BarHeight = 362f;
+    public const float BarHeight = 376f;
     /// <summary>Drawing order of the bar's back panel, below the cards' own canvases.</summary>
     public const int BackOrder = -4;
 
@@ -41,7 +41,7 @@ internal static class UnitsBuilder
         for (var i = 0; i < UnitPortraits.Kinds.Length; i++) UnitCardBuilder.Build(screen, cards, i, UnitPortraits.Kinds[i]);
         screen.defaultUnitTemplateIndex = 0;
 
-        var wallRow = Row(bar, "CityWall", 302, 56);
+        var wallRow = Row(bar, "CityWall", 316, 56);
         BuildCityWallLife(screen, wallRow);
         screen.downHelpButton = BattleKit.ButtonOf(BattleKit.KitButton(wallRow, "?", KitPalette.Yellow, new Vector2(88, 88), screen.PauseAndDisplayHelp, 1f, 0.5f, new Vector2(-62, 8)));
 

@@ -1,24 +1,30 @@
 using System.Numerics;
 using Engine;
+using UiElements.Builders;
 using Uis;
 
 namespace Vorrak.Content.StartScene.Screens;
 
+/// <summary>The help chart the main menu opens after a defeat: which unit beats which.</summary>
 internal static class WeaknessChartBuilder
 {
     public const int SortingOrder = 60;
+    public static readonly Vector2 PanelSize = new(800, 1040);
 
     public static WeaknessChart Build(Transform parent)
     {
         var (screen, body) = ScreenKit.Screen<WeaknessChart>(parent, "WeaknessChart", SortingOrder);
         ScreenKit.Veil(body);
-        var panel = ScreenKit.Anchored(body, "Panel", new Vector2(820, 760), 0.5f, 0.5f, Vector2.Zero);
-        ScreenKit.Rounded(panel, ScreenPalette.Panel, 40, shadow: true);
-        ScreenKit.Label(ScreenKit.Anchored(panel, "TitleBox", new Vector2(760, 100), 0.5f, 1f, new Vector2(0, -80)), "Title", "HOW TO PLAY", 64, new Vector2(760, 100));
-        ScreenKit.Label(ScreenKit.Anchored(panel, "ChartBox", new Vector2(760, 360), 0.5f, 0.5f, new Vector2(0, 30)), "Chart",
-            "Drag a card onto the field\nto send a squad.\nBreak every enemy wall\nbefore they break yours.", 48, new Vector2(760, 360));
-        ScreenKit.Button(ScreenKit.Anchored(panel, "CloseBox", new Vector2(320, 120), 0.5f, 0f, new Vector2(0, 100)), "Close", "OK",
-            new Vector2(320, 120), ScreenPalette.Blue, ScreenPalette.BlueBand, screen.Hide);
+        var box = ScreenKit.Anchored(body, "Panel", PanelSize, 0.5f, 0.5f, Vector2.Zero);
+        PopupBuilder.Create(box, "Popup", KitPalette.Popup, PanelSize, out var content);
+        PopupBuilder.Title(content, "WHO BEATS WHO?", 120);
+        var chartRow = BattleKit.Row(content, "ChartRow", 580);
+        var chart = WeaknessChartArt.Build(chartRow, 560);
+        chart.anchorMin = chart.anchorMax = new Vector2(0.5f, 0.5f);
+        chart.anchoredPosition = Vector2.Zero;
+        BattleKit.PanelText(content, "Tip", "Each arrow points at the unit it beats.\nMatch your cards to the enemy!", 38, 130);
+        var buttonRow = BattleKit.Row(content, "ButtonRow", 150);
+        BattleKit.KitButton(buttonRow, "OK!", KitPalette.Green, new Vector2(340, 130), screen.Hide).transform.parent!.sceneObject.name = "Close";
         return screen;
     }
 }

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Engine.Drawing;
+using Engine.UI;
+using UI;
+
+namespace Vorrak.Content.MenuScreens;
+
+/// <summary>
+/// The picture of one hedge of the curtain. With a real graphics backend it is baked once into a
+/// texture (a hedge is hundreds of shapes; as a texture it is one quad however it moves); on the
+/// null backend of headless runs it stays a vector drawing, so nothing is rasterised there.
+/// </summary>
+internal static class BushDrawing
+{
+    /// <summary>Texture pixels per reference unit are kept between these.</summary>
+    private const float MinDensity = 0.4f;
+    private const float MaxDensity = 1f;
+
+    public static UiSprite Sprite(BushMovement.BushType type, Vector2 size, int seed)
+    {
+        var graphics = EngineHost.Current.Graphics;
+        if (graphics is NullGraphics) return Vector(type, size, seed);
+        var density = Math.Clamp(CanvasScale(), MinDensity, MaxDensity);
+        var width = Math.Max(1, (int)MathF.Ceiling(size.X * density));
+        var height = Math.Max(1, (int)MathF.Ceiling(size.Y * density));
+        var canvas = new PixelCanvas(width, height, Frame(type, new Rect(0, 0, size.X, size.Y)) * Matrix3x2.CreateScale(density));
+        Paint(canvas, type, size, seed);
+        var id = graphics.CreateTexture(width, height, canvas.ToRgba());
+        var sprite = UiSprite.FromTexture(id, null, type + "Bush");
+        sprite.size = size;
+        return sprite;
+    }
+
+    private static UiSprite Vector(BushMovement.BushType type, Vector2 size, int seed)
+    {
+        var painter = new VectorPainter();
+        return UiSprite.FromDrawing(size, (DrawList list, Rect rect, in UiPaint paint) =>
+        {
+            var screen = list.CurrentTransform;
+            painter.Begin(list, paint, Frame(type, rect) * screen);
+            Paint(painter, type, rect.size, seed);
+            list.CurrentTransform = screen;
+        }, type + "Bush");
+    }
+
+    private static void Paint(IPainter painter, BushMovement.BushType type, Vector2 size, int seed)
+    {
+        var along = type is BushMovement.BushType.Left or BushMovement.BushType.Right;
+        BushArt.Paint(painter, along ? size.Y : size.X, along ? size.X : size.Y, seed);
+    }
+
+    /// <summary>Maps the art's frame (x along the edge, y from the outer edge inwards) onto the bush's rectangle.</summary>
+    private static Matrix3x2 Frame(BushMovement.BushType type, Rect r) => type switch
+    {
+        BushMovement.BushType.Left => new Matrix3x2(0, 1, 1, 0, r.xMin, r.yMin),
+        BushMovement.BushType.Right => new Matrix3x2(0, 1, -1, 0, r.xMax, r.yMin),
+        BushMovement.BushType.Bottom => new Matrix3x2(1, 0, 0, 1, r.xMin, r.yMin),
+        _ => new Matrix3x2(1, 0, 0, -1, r.xMin, r.yMax),
+    };
+
+    /// <summary>The screens' canvas scale for the window as it is now (reference 1000 × 1500, match 0.75).</summary>
+    private static float CanvasScale()
+    {
+        if (Screen.width <= 0 || Screen.height <= 0) return MaxDensity;
+        var w = MathF.Log2(Screen.width / 1000f);
+        var h = MathF.Log2(Screen.height / 1500f);
+        return MathF.Pow(2f, w + (h - w) * 0.75f);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Tessary.VaveDes.Utils;
+using Uis;
+
+namespace Vorrak.Content.MenuScreens;
+
+/// <summary>
+/// The level number on a blue plaque and a row of ten sockets: done levels show a gold star,
+/// the current one also wears the cursor (a white ring with a bobbing pointer), the tenth is larger.
+/// </summary>
+internal static class LevelProgressionBuilder
+{
+    public const int SortingOrder = 20;
+    public const float Spacing = 70f;
+    public const float Marker = 50f;
+    public const float LastMarker = 66f;
+
+    public static LevelProgression Build(Transform parent)
+    {
+        var (screen, body) = MenuKit.Screen<LevelProgression>(parent, "LevelProgression", SortingOrder, fade: 0.3f);
+        var safe = MenuKit.SafeFrame(body, SafeArea.SafeAreaModes.Top | SafeArea.SafeAreaModes.Left | SafeArea.SafeAreaModes.Right);
+        var strip = MenuKit.FittedRow(safe, "Strip", new Vector2(Spacing * LevelProgression.MarkerCount + 40, 190), 1f, -290f);
+
+        var plaque = MenuKit.Anchored(strip, "Plaque", new Vector2(300, 84), 0.5f, 1f, new Vector2(0, -42));
+        MenuKit.Shape(plaque, MenuPalette.PlaqueBand, 30, shadow: true);
+        MenuKit.Gradient(MenuKit.Fill(plaque, "Face", 4, 12, 4, 4), MenuPalette.PlaqueLight, MenuPalette.Plaque, 26, outline: 0);
+        screen.levelNumber = MenuKit.Title(plaque, "LevelNumber", "Level 1", 52, new Vector2(300, 84), extrude: 0.4f);
+        screen.levelNumber.rectTransform.anchoredPosition = new Vector2(0, 4);
+
+        var row = MenuKit.Anchored(strip, "Markers", new Vector2(Spacing * LevelProgression.MarkerCount, 80), 0.5f, 0f, new Vector2(0, 48));
+        var track = MenuKit.Anchored(row, "Track", new Vector2(Spacing * (LevelProgression.MarkerCount - 1), 18), 0.5f, 0.5f, Vector2.Zero);
+        MenuKit.Shape(track, MenuPalette.Socket, 9, outline: 4f).maxRadius = true;
+        for (var i = 0; i < LevelProgression.MarkerCount; i++)
+            screen.levelsDone.Add(Slot(row, i, i == LevelProgression.MarkerCount - 1 ? LastMarker : Marker));
+
+        var cursor = MenuKit.Anchored(row, "Cursor", new Vector2(84, 84), 0f, 0.5f, new Vector2(Spacing * 0.5f, 0));
+        var ink = MenuKit.Shape(MenuKit.Fill(cursor, "Ink"), Color.Clear, 42, outline: 0);
+        ink.fill = false;
+        ink.maxRadius = true;
+        ink.outlineWidth = 13;
+        ink.outlineColor = MenuPalette.Ink;
+        var ring = MenuKit.Shape(MenuKit.Fill(cursor, "Ring", 3, 3, 3, 3), Color.Clear, 40, outline: 0);
+        ring.fill = false;
+        ring.maxRadius = true;
+        ring.outlineWidth = 7;
+        ring.outlineColor = Color.White;
+        var pointer = MenuKit.Anchored(cursor, "Pointer", new Vector2(34, 26), 0.5f, 1f, new Vector2(0, 10));
+        MenuKit.Polygon(pointer, MenuShapes.PointerDown(34, 26), Color.White, outline: 4f);
+        pointer.sceneObject.AddComponent<Bob>().height = 5f;
+        screen.cursor = cursor;
+        return screen;
+    }
+
+    /// <summary>An empty socket with the gold "done" star over it; returns the star, which the screen shows or hides.</summary>
+    private static RectTransform Slot(RectTransform row, int index, float size)
+    {
+        var slot = MenuKit.Anchored(row, "Slot" + index, new Vector2(size, size), 0f, 0.5f, new Vector2(Spacing * (index + 0.5f), 0));
+        MenuKit.Shape(slot, MenuPalette.Socket, size / 2f, outline: 5f).maxRadius = true;
+        var rim = MenuKit.Shape(MenuKit.Fill(slot, "Rim", 6, 6, 6, 6), Color.Clear, size / 2f, outline: 0);
+        rim.fill = false;
+        rim.maxRadius = true;
+        rim.outlineWidth = 3;
+        rim.outlineColor = MenuPalette.SocketRim;
+
+        var done = MenuKit.Fill(slot, "Done");
+        MenuKit.Shape(done, MenuPalette.GoldDark, size / 2f, outline: 5f).maxRadius = true;
+        var face = MenuKit.Shape(MenuKit.Fill(done, "Face", 5, 7, 5, 4), MenuPalette.Gold, size / 2f, outline: 0);
+        face.maxRadius = true;
+        var star = MenuKit.Anchored(done, "Star", new Vector2(size, size), 0.5f, 0.5f, new Vector2(0, 1));
+        MenuKit.Polygon(star, MenuShapes.Star(size * 0.3f, 0.5f), Color.White, outline: 3f);
+        return done;
+    }
+}

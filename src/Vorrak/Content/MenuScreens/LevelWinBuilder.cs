@@ -1,0 +1,145 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Tessary.VaveDes.Utils;
+using Uis;
+
+namespace Vorrak.Content.MenuScreens;
+
+/// <summary>
+/// The level end: a veil over the battle (light at the top, where the coin counter and the level
+/// row stay readable), the "VICTORY!" ribbon with three stars and rays or the "DEFEAT" ribbon,
+/// and the reward card whose coin bursts into flying coins.
+/// </summary>
+internal static class LevelWinBuilder
+{
+    public const int SortingOrder = 50;
+    public const int Stars = 3;
+    public static readonly Vector2 CoinSize = new(76, 76);
+
+    public static LevelWin Build(Transform parent, RectTransform? counterCoin)
+    {
+        var (screen, body) = MenuKit.Screen<LevelWin>(parent, "LevelWin", SortingOrder, fade: 0.3f);
+        Veil(body);
+
+        var stage = MenuKit.FittedRow(body, "Banner", new Vector2(820, 520), 0.53f, 0f, margin: 20f);
+        (screen.winPanel, screen.winAnimation) = WinPanel(stage);
+        (screen.losePanel, screen.loseAnimation) = LosePanel(stage);
+
+        var reward = MenuKit.Anchored(body, "Reward", new Vector2(470, 190), 0.5f, 0.32f, Vector2.Zero);
+        MenuKit.Shape(reward, MenuPalette.Card, 40, outline: 6f, shadow: true);
+        MenuKit.Caption(MenuKit.Anchored(reward, "CaptionBox", new Vector2(400, 50), 0.5f, 1f, new Vector2(0, -36)), "Caption", "REWARD", 36,
+            new Vector2(400, 50), MenuPalette.Ink);
+        var coin = MenuKit.Picture(MenuKit.Anchored(reward, "CoinBox", new Vector2(100, 100), 0.5f, 0.5f, new Vector2(-110, -20)), "Coin", CoinDrawing.Gold(), new Vector2(100, 100));
+        SplashScreenBuilder.Glint(coin.rectTransform, new Vector2(28, 30), 40, 0.7f);
+        screen.currencyWon = MenuKit.Title(MenuKit.Anchored(reward, "AmountBox", new Vector2(240, 110), 0.5f, 0.5f, new Vector2(70, -20)), "CurrencyWon", "0", 92,
+            new Vector2(240, 110), alignment: TextAnchor.MiddleLeft, extrude: 0.5f, face: MenuPalette.Gold);
+        screen.from = coin.transform;
+        screen.to = counterCoin;
+        screen.collectable = FlyingCoin(body);
+        return screen;
+    }
+
+    /// <summary>
+    /// Darkens the battle under the banner but stays light over the top strip, where the coin
+    /// counter and the level row keep showing while the coins fly in. It also swallows touches.
+    /// </summary>
+    internal static void Veil(RectTransform body)
+    {
+        var veil = MenuKit.Fill(body, "Veil");
+        var dark = MenuKit.Shape(MenuKit.Fill(veil, "Dark"), MenuPalette.VeilBottom, 0, outline: 0);
+        dark.rectTransform.anchorMax = new Vector2(1f, 0.68f);
+        dark.raycastTarget = true;
+        var fade = MenuKit.Gradient(MenuKit.Fill(veil, "Fade"), MenuPalette.VeilTop, MenuPalette.VeilBottom, 0, outline: 0);
+        fade.rectTransform.anchorMin = new Vector2(0f, 0.68f);
+        fade.rectTransform.anchorMax = new Vector2(1f, 0.84f);
+        fade.raycastTarget = true;
+        var light = MenuKit.Shape(MenuKit.Fill(veil, "Light"), MenuPalette.VeilTop, 0, outline: 0);
+        light.rectTransform.anchorMin = new Vector2(0f, 0.84f);
+        light.raycastTarget = true;
+    }
+
+    private static (SceneObject Panel, Animation Animation) WinPanel(RectTransform stage)
+    {
+        var panel = MenuKit.Fill(stage, "WinPanel");
+        var motion = MenuKit.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
+        var rays = MenuKit.Picture(motion, "Rays", Sunburst.Sprite(), new Vector2(1200, 1200));
+        rays.sceneObject.AddComponent<Spin>().degreesPerSecond = 14f;
+        var stars = MenuKit.Node(motion, "Stars", new Vector2(600, 200));
+        stars.anchoredPosition = new Vector2(0, 150);
+        for (var i = 0; i < Stars; i++)
+        {
+            var big = i == 1;
+            var size = big ? 150f : 112f;
+            var star = MenuKit.Anchored(stars, "Star" + i, new Vector2(size, size), 0.5f, 0.5f, new Vector2((i - 1) * 175f, big ? 34f : 0f));
+            MenuKit.Polygon(star, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Gold, outline: 7f);
+            MenuKit.Polygon(MenuKit.Anchored(star, "Shine", new Vector2(size, size), 0.5f, 0.5f, new Vector2(-size * 0.06f, size * 0.08f)),
+                MenuShapes.Star(size * 0.22f, 0.5f), MenuPalette.GoldLight, outline: 0);
+        }
+        Ribbon(motion, "VICTORY!", MenuPalette.Victory, MenuPalette.VictoryBand, new Vector2(0, -40));
+        var animation = Banner(motion.sceneObject, BannerClips.Win(LevelWin.WinClip, Stars));
+        panel.sceneObject.SetActive(false);
+        return (panel.sceneObject, animation);
+    }
+
+    private static (SceneObject Panel, Animation Animation) LosePanel(RectTransform stage)
+    {
+        var panel = MenuKit.Fill(stage, "LosePanel");
+        var motion = MenuKit.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
+        Ribbon(motion, "DEFEAT", MenuPalette.Defeat, MenuPalette.DefeatBand, new Vector2(0, 20));
+        var hint = MenuKit.Title(MenuKit.Anchored(motion, "HintBox", new Vector2(820, 60), 0.5f, 0.5f, new Vector2(0, -130)), "Hint",
+            "Upgrade your army and try again!", 40, new Vector2(820, 60), extrude: 0.3f);
+        hint.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var animation = Banner(motion.sceneObject, BannerClips.Lose(LevelWin.LoseClip));
+        panel.sceneObject.SetActive(false);
+        return (panel.sceneObject, animation);
+    }
+
+    /// <summary>A ribbon with forked tails and the banner's word on it.</summary>
+    private static void Ribbon(RectTransform parent, string word, Color face, Color band, Vector2 at)
+    {
+        const float w = 640f, h = 140f;
+        var ribbon = MenuKit.Anchored(parent, "Ribbon", new Vector2(w, h), 0.5f, 0.5f, at);
+        MenuKit.Polygon(MenuKit.Fill(ribbon, "TailLeft"), MenuShapes.RibbonTail(-w / 2f + 20f, h, 96f, 32f), band, outline: 6f);
+        MenuKit.Polygon(MenuKit.Fill(ribbon, "TailRight"), MenuShapes.RibbonTail(w / 2f - 20f, h, 96f, 32f), band, outline: 6f);
+        MenuKit.Polygon(MenuKit.Fill(ribbon, "Shadow"), Offset(MenuShapes.RibbonBand(w, h, 26f), new Vector2(0, -12)), MenuPalette.Shadow, outline: 0);
+        MenuKit.Polygon(MenuKit.Fill(ribbon, "Band"), MenuShapes.RibbonBand(w, h, 26f), face, outline: 7f);
+        MenuKit.Polygon(MenuKit.Fill(ribbon, "Light"), Offset(MenuShapes.RibbonBand(w - 60f, 18f, 26f), new Vector2(0, 46)), new Color(1f, 1f, 1f, 0.35f), outline: 0);
+        var title = MenuKit.Title(ribbon, "Word", word, 104, new Vector2(w, h), band: MenuPalette.Ink, extrude: 0.55f);
+        title.rectTransform.anchoredPosition = new Vector2(0, 26);
+    }
+
+    private static Animation Banner(SceneObject motion, AnimationClip clip)
+    {
+        var animation = motion.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.useUnscaledTime = true;
+        animation.AddClip(clip);
+        return animation;
+    }
+
+    /// <summary>The coin that <see cref="Collectable"/> copies for the flight; last in the body, so the copies fly over everything.</summary>
+    private static Collectable FlyingCoin(RectTransform body)
+    {
+        var rt = MenuKit.Anchored(body, "FlyingCoin", CoinSize, 0.5f, 0.5f, Vector2.Zero);
+        var image = rt.sceneObject.AddComponent<Image>();
+        image.sprite = CoinDrawing.Gold();
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        var group = rt.sceneObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        // Hidden until the template hides itself; every copy fades itself in.
+        group.alpha = 0f;
+        var coin = rt.sceneObject.AddComponent<Collectable>();
+        coin.rectTransform = rt;
+        coin.canvasGroup = group;
+        return coin;
+    }
+
+    private static Vector2[] Offset(Vector2[] points, Vector2 by)
+    {
+        for (var i = 0; i < points.Length; i++) points[i] += by;
+        return points;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Uis;
+
+namespace Vorrak.Content.MenuScreens;
+
+/// <summary>The two tips shown while the bushes are closed, each a cream card with a gold "TIP" tab, a picture and a line of advice.</summary>
+internal static class TipCards
+{
+    public static readonly Vector2 Size = new(780, 330);
+
+    /// <summary>The formation tip: two strong units in front, an archer behind them, as a triangle.</summary>
+    public static SceneObject Triangle(RectTransform parent)
+    {
+        var (card, picture) = Card(parent, "TriangleTuto", "Strong units in front,\narchers behind!");
+        Portrait(picture, MainMenu.Knight, new Vector2(-58, 46), 118);
+        Portrait(picture, MainMenu.Barbarian, new Vector2(58, 46), 118);
+        Portrait(picture, MainMenu.Archer, new Vector2(0, -70), 104);
+        return card;
+    }
+
+    /// <summary>The archer tip: an archer and the arc of its arrow.</summary>
+    public static SceneObject Archer(RectTransform parent)
+    {
+        var (card, picture) = Card(parent, "ArcherTuto", "Archers hit from afar:\nkeep them safe!");
+        var arc = MenuKit.Fill(picture, "Arc");
+        var line = arc.sceneObject.AddComponent<Engine.UI.Shapes.ShapeLine>();
+        Span<Vector2> points = stackalloc Vector2[9];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var t = i / (points.Length - 1f);
+            points[i] = new Vector2(-60 + 150 * t, -10 + 150 * t * (1 - t) * 1.6f);
+        }
+        line.SetPoints(points);
+        line.width = 7;
+        line.color = Color.White;
+        line.raycastTarget = false;
+        Portrait(picture, MainMenu.Archer, new Vector2(-45, -20), 150);
+        return card;
+    }
+
+    private static (SceneObject Card, RectTransform Picture) Card(RectTransform parent, string name, string advice)
+    {
+        var card = MenuKit.Fill(parent, name);
+        MenuKit.Shape(card, MenuPalette.Card, 44, outline: 6f, shadow: true);
+        var picture = MenuKit.Anchored(card, "Picture", new Vector2(260, 280), 0f, 0.5f, new Vector2(160, -6));
+        MenuKit.Shape(MenuKit.Anchored(picture, "Disc", new Vector2(240, 240), 0.5f, 0.5f, Vector2.Zero), MenuPalette.Badge, 120, outline: 5f).maxRadius = true;
+        var text = MenuKit.Caption(MenuKit.Anchored(card, "AdviceBox", new Vector2(460, 240), 1f, 0.5f, new Vector2(-255, -10)), "Advice", advice, 46,
+            new Vector2(460, 240), MenuPalette.Ink);
+        text.lineSpacing = 1.1f;
+
+        var tab = MenuKit.Anchored(card, "Tab", new Vector2(170, 70), 0.5f, 1f, new Vector2(0, 4));
+        MenuKit.Shape(tab, MenuPalette.GoldBand, 30, outline: 5f);
+        MenuKit.Shape(MenuKit.Fill(tab, "Face", 4, 10, 4, 4), MenuPalette.Gold, 26, outline: 0);
+        MenuKit.Title(tab, "Label", "TIP", 44, new Vector2(170, 70), extrude: 0.35f).rectTransform.anchoredPosition = new Vector2(0, 3);
+        return (card.sceneObject, picture);
+    }
+
+    private static void Portrait(RectTransform picture, int unit, Vector2 at, float height)
+    {
+        var rt = MenuKit.Anchored(picture, "Unit" + unit, new Vector2(height * 0.9f, height), 0.5f, 0.5f, at - new Vector2(0, height / 2f));
+        rt.pivot = new Vector2(0.5f, 0f);
+        var portrait = rt.sceneObject.AddComponent<UnitPortrait>();
+        portrait.Figure = UnitPortraits.Figure(unit);
+        portrait.raycastTarget = false;
+    }
+}

@@ -1,0 +1,43 @@
+using Vorrak.Desktop;
+using Vorrak.Tests.Games;
+
+namespace Vorrak.Tests.Flow;
+
+/// <summary>The game's options of the executable: the bot and the start-up time line.</summary>
+public sealed class DesktopWiringTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "vorrak-wiring-" + Guid.NewGuid().ToString("N"));
+    private readonly StringWriter output = new();
+    private readonly StringWriter errors = new();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (DirectoryNotFoundException) { }
+    }
+
+    private int Run(params string[] args) => DesktopApp.Run([.. args, "--data-dir", dataDir], output, errors, SceneCatalog.CreateDefault());
+
+    [Fact]
+    public void HeadlessAutoplayLeavesTheMenuAndStartsALevelOnItsOwn()
+    {
+        Assert.Equal(DesktopApp.ExitOk, Run("--headless", "--autoplay", "--frames", "600"));
+        Assert.Contains(AnalyticsLog.Read(dataDir), e => e.Name == "LevelStart");
+    }
+
+    [Fact]
+    public void WithoutAutoplayNothingStartsALevel()
+    {
+        Assert.Equal(DesktopApp.ExitOk, Run("--headless", "--frames", "600"));
+        Assert.DoesNotContain(AnalyticsLog.Read(dataDir), e => e.Name == "LevelStart");
+    }
+
+    [Fact]
+    public void StatsTellOnceHowLongTheMainMenuTookToBecomeUsable()
+    {
+        Assert.Equal(DesktopApp.ExitOk, Run("--headless", "--stats", "--frames", "300"));
+        var lines = output.ToString().Split('\n').Where(l => l.Contains("time to an interactive main menu")).ToList();
+        var line = Assert.Single(lines);
+        Assert.Matches(@"\d+\.\d\d s from start \(\d+ frames", line);
+    }
+}
