@@ -15,6 +15,9 @@ internal static class AllPairsTargeting
     {
         var allies = Entity.Allies;
         var enemies = Entity.Enemies;
+        // The same position snapshot the grid pass reads, so only the search differs.
+        EntityManager.SnapTargetingPositions(allies);
+        EntityManager.SnapTargetingPositions(enemies);
         for (var i = 0; i < allies.Count; i++) Handle(manager, allies[i], enemies, forwardIsUp: true);
         for (var i = 0; i < enemies.Count; i++) Handle(manager, enemies[i], allies, forwardIsUp: false);
     }
@@ -25,7 +28,7 @@ internal static class AllPairsTargeting
         a.CacheState();
         a.SetDefaultDirection();
         var vision = a.isRanged ? manager.rangedEntityVisionRange : manager.entityVisionRange;
-        var p = a.Position;
+        var p = a.targetingPosition;
         var rA = a.radius;
         var best = float.MaxValue;
         Entity? target = null;
@@ -33,7 +36,7 @@ internal static class AllPairsTargeting
         for (var k = 0; k < opponents.Count; k++)
         {
             var b = opponents[k];
-            var q = b.Position;
+            var q = b.targetingPosition;
             var s = rA + b.radius;
             var dy = forwardIsUp ? q.Y - p.Y : p.Y - q.Y;
             if (dy < 0f || dy > s + vision.Y) continue;
@@ -56,7 +59,7 @@ internal static class AllPairsTargeting
         a.target = target;
         a.atRange = atRange;
         if (target is null) return;
-        var t = target.Position;
+        var t = target.targetingPosition;
         var dir = new Vector2(t.X - p.X, t.Y - p.Y);
         var length = dir.Length();
         a.SetDirection(length <= 0.00001f ? Vector3.Zero : new Vector3(dir / length, 0f));

@@ -43,7 +43,11 @@ internal sealed class ClipTargets
         version = clip.Version;
     }
 
-    /// <summary>Sets every driven property to the clip's value at <paramref name="clipTime"/>, blended by weight.</summary>
+    /// <summary>
+    /// Sets every driven property to the clip's value at <paramref name="clipTime"/>, blended by
+    /// weight. A property that already holds its value is not written: a write marks a transform
+    /// and its whole subtree moved, and crowds of figures mostly hold still poses.
+    /// </summary>
     public void Apply(float clipTime, float weight)
     {
         if (version != clip.Version) Resolve();
@@ -55,25 +59,35 @@ internal sealed class ClipTargets
             var value = bindings[i].curve.Evaluate(clipTime);
             switch (bindings[i].property)
             {
-                case AnimatedProperty.LocalPositionX: { var p = t.localPosition; p.X = Blend(p.X, value, weight); t.localPosition = p; break; }
-                case AnimatedProperty.LocalPositionY: { var p = t.localPosition; p.Y = Blend(p.Y, value, weight); t.localPosition = p; break; }
-                case AnimatedProperty.LocalPositionZ: { var p = t.localPosition; p.Z = Blend(p.Z, value, weight); t.localPosition = p; break; }
-                case AnimatedProperty.LocalScaleX: { var s = t.localScale; s.X = Blend(s.X, value, weight); t.localScale = s; break; }
-                case AnimatedProperty.LocalScaleY: { var s = t.localScale; s.Y = Blend(s.Y, value, weight); t.localScale = s; break; }
+                case AnimatedProperty.LocalPositionX: { var p = t.localPosition; var v = Blend(p.X, value, weight); if (v != p.X) { p.X = v; t.localPosition = p; } break; }
+                case AnimatedProperty.LocalPositionY: { var p = t.localPosition; var v = Blend(p.Y, value, weight); if (v != p.Y) { p.Y = v; t.localPosition = p; } break; }
+                case AnimatedProperty.LocalPositionZ: { var p = t.localPosition; var v = Blend(p.Z, value, weight); if (v != p.Z) { p.Z = v; t.localPosition = p; } break; }
+                case AnimatedProperty.LocalScaleX: { var s = t.localScale; var v = Blend(s.X, value, weight); if (v != s.X) { s.X = v; t.localScale = s; } break; }
+                case AnimatedProperty.LocalScaleY: { var s = t.localScale; var v = Blend(s.Y, value, weight); if (v != s.Y) { s.Y = v; t.localScale = s; } break; }
                 case AnimatedProperty.LocalEulerAnglesZ: SetAngleZ(t, value, weight); break;
                 case AnimatedProperty.ColorR: if (renderers[i] is { } r0) r0.color.r = Blend(r0.color.r, value, weight); break;
                 case AnimatedProperty.ColorG: if (renderers[i] is { } r1) r1.color.g = Blend(r1.color.g, value, weight); break;
                 case AnimatedProperty.ColorB: if (renderers[i] is { } r2) r2.color.b = Blend(r2.color.b, value, weight); break;
                 case AnimatedProperty.ColorA: if (renderers[i] is { } r3) r3.color.a = Blend(r3.color.a, value, weight); break;
                 case AnimatedProperty.Opacity:
-                    if (subtrees[i] is { } list)
-                        for (var k = 0; k < list.Length; k++) list[k].opacity = Blend(list[k].opacity, value, weight);
+                    if (subtrees[i] is { } list) SetOpacity(list, value, weight);
                     break;
                 case AnimatedProperty.Active:
                     if (weight >= 0.5f) t.sceneObject.SetActive(value > 0.5f);
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Fades a whole subtree. Clips fade a subtree as one, so at full weight a subtree whose first
+    /// renderer already shows the value is taken to show it everywhere and is left alone.
+    /// </summary>
+    private static void SetOpacity(Renderer[] list, float value, float weight)
+    {
+        if (list.Length == 0) return;
+        if (weight >= 1f && list[0].opacity == value) return;
+        for (var k = 0; k < list.Length; k++) list[k].opacity = Blend(list[k].opacity, value, weight);
     }
 
     private static float Blend(float current, float target, float weight) =>
@@ -90,7 +104,8 @@ internal sealed class ClipTargets
                 var current = 2f * MathF.Atan2(q.Z, q.W) * MathUtil.Rad2Deg;
                 degrees = current + MathUtil.DeltaAngle(current, degrees) * weight;
             }
-            t.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathUtil.Deg2Rad);
+            var target = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathUtil.Deg2Rad);
+            if (MathF.Abs(target.Z - q.Z) > 1e-7f || MathF.Abs(target.W - q.W) > 1e-7f) t.localRotation = target;
             return;
         }
         var e = t.localEulerAngles;

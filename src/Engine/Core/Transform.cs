@@ -91,7 +91,11 @@ public class Transform : Component
 
     public Vector3 position
     {
-        get => localToWorldMatrix.Translation;
+        get
+        {
+            if (worldDirty) RecomputeWorld();
+            return new Vector3(worldMatrix.M41, worldMatrix.M42, worldMatrix.M43);
+        }
         set
         {
             if (parentValue is null) localPosition = value;

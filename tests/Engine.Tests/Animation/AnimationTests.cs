@@ -114,6 +114,46 @@ public sealed class AnimationTests
     }
 
     [Fact]
+    public void AHeldPoseLeavesTransformsAloneAndAFadedFigureComesBackWhole()
+    {
+        using var host = new EngineHost();
+        var root = new SceneObject("Root");
+        var body = new SceneObject("Body");
+        body.transform.SetParent(root.transform, false);
+        var renderers = new[] { body.AddComponent<VectorSpriteRenderer>(), AddChildRenderer(body, "Head"), AddChildRenderer(body, "Arm") };
+        var player = root.AddComponent<Engine.Animation.Animation>();
+        player.playAutomatically = false;
+        player.AddClip(new AnimationClip("Stand", 1f, WrapMode.Loop)
+            .SetCurve("Body", AnimatedProperty.LocalEulerAnglesZ, AnimationCurve.Constant(0, 1, 30))
+            .SetCurve("Body", AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0, 1, 2))
+            .SetCurve("Body", AnimatedProperty.Opacity, AnimationCurve.Constant(0, 1, 1)));
+        player.AddClip(new AnimationClip("Fade", 0.5f, WrapMode.ClampForever)
+            .SetCurve("Body", AnimatedProperty.Opacity, AnimationCurve.Linear(0, 1, 0.5f, 0)));
+
+        player.Play("Stand");
+        host.RunFrames(2);
+        Assert.Equal(30, body.transform.localEulerAngles.Z, 2);
+        Assert.Equal(2, body.transform.localPosition.Y, 3);
+        var version = body.transform.Version;
+        host.RunFrames(10);
+        Assert.Equal(version, body.transform.Version);
+
+        player.Play("Fade");
+        host.RunFrames(60);
+        Assert.All(renderers, r => Assert.Equal(0, r.opacity, 3));
+        player.Play("Stand");
+        host.RunFrames(1);
+        Assert.All(renderers, r => Assert.Equal(1, r.opacity, 3));
+    }
+
+    private static VectorSpriteRenderer AddChildRenderer(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.transform.SetParent(parent.transform, false);
+        return child.AddComponent<VectorSpriteRenderer>();
+    }
+
+    [Fact]
     public void CrossFadeBlendsFromTheOldPoseToTheNewOne()
     {
         using var host = new EngineHost();

@@ -11,7 +11,7 @@ public abstract partial class Entity
     /// </summary>
     public static int CellOf(float coordinate)
     {
-        var cell = MathF.Round(coordinate / groupedSize, MidpointRounding.ToEven);
+        var cell = MathF.Round(coordinate / groupedSize); // halves to even
         if (!(cell > -GridCentre)) return 0;
         if (cell >= GridSize - GridCentre) return GridSize - 1;
         return (int)cell + GridCentre;
@@ -22,7 +22,7 @@ public abstract partial class Entity
     {
         bCurrentGroupX = currentGroupX;
         bCurrentGroupY = currentGroupY;
-        var p = Position;
+        var p = targetingPosition = Position;
         currentGroupX = CellOf(p.X);
         currentGroupY = CellOf(p.Y);
     }

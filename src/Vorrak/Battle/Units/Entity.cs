@@ -123,6 +123,13 @@ public abstract partial class Entity : Behaviour
 
     protected void CountDownFacing() => timeToChangeDirection = MathF.Max(0f, timeToChangeDirection - Time.deltaTime);
 
+    /// <summary>
+    /// Where the targeting pass sees this entity this frame, read once from the transform when the
+    /// pass starts (and whenever the grid cell is recomputed), so comparing neighbours reads
+    /// entities rather than every neighbour's transform.
+    /// </summary>
+    protected internal Vector3 targetingPosition;
+
     /// <summary>World position, read and written through the entity's own transform.</summary>
     protected internal Vector3 Position => (goTransform ?? transform).position;
 }

@@ -5,6 +5,12 @@ using System.Numerics;
 // opponent as its target, and strikes when someone is within reach.
 public partial class EntityManager
 {
+    /// <summary>Reads every combatant's position once before the pass compares them.</summary>
+    internal static void SnapTargetingPositions(List<Entity> list)
+    {
+        for (var i = 0; i < list.Count; i++) list[i].targetingPosition = list[i].Position;
+    }
+
     private void TargetAllies()
     {
         var list = Entity.allies;
@@ -31,7 +37,7 @@ public partial class EntityManager
         var vision = a.isRanged ? rangedEntityVisionRange : entityVisionRange;
         var vx = visionRangeX = vision.X;
         var vy = visionRangeY = vision.Y;
-        var p = entityPosition = a.Position;
+        var p = entityPosition = a.targetingPosition;
         var rA = entitySize = a.radius;
         a.atRange = false;
 
@@ -54,7 +60,7 @@ public partial class EntityManager
                 for (var k = 0; k < cell.Count; k++)
                 {
                     var b = cell[k];
-                    var q = b.Position;
+                    var q = b.targetingPosition;
                     var s = rA + b.radius;
                     // Only opponents level with or ahead of the combatant, within forward vision.
                     var dy = forwardIsUp ? q.Y - p.Y : p.Y - q.Y;
@@ -83,7 +89,7 @@ public partial class EntityManager
         a.atRange = atRange;
         if (target is null) return;
 
-        var tp = opponentPosition = target.Position;
+        var tp = opponentPosition = target.targetingPosition;
         opponentSize = target.radius;
         tempDistance = best;
         a.SetDirection(UnitTowards(p, tp));
@@ -109,7 +115,7 @@ public partial class EntityManager
         {
             var b = tempTargets[i];
             if (ReferenceEquals(b, target)) continue;
-            var q = b.Position;
+            var q = b.targetingPosition;
             if (AngleBetween(toTarget, new Vector2(q.X - p.X, q.Y - p.Y)) <= a.attackAngleRange) b.TakeDamage(a.damage, false);
         }
     }
