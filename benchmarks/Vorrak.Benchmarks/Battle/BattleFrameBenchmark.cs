@@ -4,10 +4,10 @@ namespace Vorrak.Benchmarks.Battle;
 
 /// <summary>
 /// One frame of a battle of N combatants (half on each side, every kind, front lines in contact):
-/// <see cref="BattleFrame"/> is the battle's own frame, in which the entity manager re-arms
-/// cool-downs, targets through the grid, attacks, moves everyone and steps the physics;
-/// <see cref="Frame"/> is the whole engine frame around it, in which the tweens, clips and effects
-/// the battle started run too; <see cref="Targeting"/> is the grid targeting pass alone and
+/// <see cref="Frame"/> is the whole engine frame, in which the entity manager re-arms cool-downs,
+/// targets through the grid, attacks, moves everyone and steps the physics, and the tweens, clips
+/// and effects it started run (the battle's part alone would leave those to pile up);
+/// <see cref="Targeting"/> is the grid targeting pass alone and
 /// <see cref="AllPairsTargeting"/> the same pass comparing every pair, the baseline the grid is
 /// measured against. Nobody dies, so N holds for the whole run; the field ratio is 0, so the
 /// armies hold their lines instead of piling up over thousands of iterations (every movement
@@ -38,9 +38,6 @@ public class BattleFrameBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => battle.Dispose();
-
-    [Benchmark]
-    public void BattleFrame() => battle.Manager.RunBattleFrame(1f / 60f);
 
     [Benchmark]
     public void Frame() => battle.Host.RunFrame(1f / 60f);
