@@ -32,7 +32,7 @@ internal class CameraLink
     /// <summary>Starts the field's re-fitting for <paramref name="duration"/> seconds.</summary>
     internal virtual void StartMapResize(float duration)
     {
-        if (Walls.HasInstance) Walls.Instance!.currentTime = duration;
+        if (Walls.HasInstance) Walls.Instance!.StartMapResize(duration);
     }
 
     internal virtual void FadeInCityWallLife(float duration) => CityWallLife.Instance?.FadeIn(duration);

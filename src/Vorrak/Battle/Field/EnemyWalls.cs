@@ -82,8 +82,6 @@ public sealed partial class EnemyWalls : Behaviour
         tweens = new List<TweenHandle>();
         pauseGame = false;
         instance = this;
-        FieldBattleLink.Install();
-        FieldCameraLink.Install();
     }
 
     protected override void OnDestroy()

@@ -17,6 +17,8 @@ public sealed class Walls : Singleton<Walls>
 {
     /// <summary>A crossing of the field takes the same time on every screen: speeds scale with the field length over this.</summary>
     public const float ReferenceFieldLength = 7.5f;
+    /// <summary>The widest field, width over height, when no screen ratio fitter is in the scene.</summary>
+    public const float DefaultMaxFieldRatio = 2f / 3f;
 
     public BoxCollider2D? leftWall;
     public BoxCollider2D? rightWall;
@@ -53,8 +55,6 @@ public sealed class Walls : Singleton<Walls>
     protected override void OnInstantiate()
     {
         base.OnInstantiate();
-        FieldBattleLink.Install();
-        FieldCameraLink.Install();
         currentLife = maxLife;
         CityWallPosition = float.NegativeInfinity;
     }
@@ -113,8 +113,9 @@ public sealed class Walls : Singleton<Walls>
         var hx = hit.point.X;
         var hy = hit.point.Y;
 
-        var ratio = FieldSeams.ScreenRatioFitter.Ratio;
-        var maxRatio = FieldSeams.ScreenRatioFitter.MaxFieldRatio;
+        var fitter = UI.ScreenRatioFitter.HasInstance ? UI.ScreenRatioFitter.Instance : null;
+        var ratio = fitter?.Ratio ?? (Screen.height > 0 ? (float)Screen.width / Screen.height : 1f);
+        var maxRatio = fitter?.MaxFieldRatio ?? DefaultMaxFieldRatio;
         var t = MathF.Round(ratio * 1000f) > MathF.Round(maxRatio * 1000f) ? hx * maxRatio / ratio : hx;
 
         WallXOffset = MathF.Abs(t);

@@ -32,7 +32,7 @@ internal class BattleLink
 
     // Enemy walls
     internal virtual bool EnemyWallsExist => EnemyWalls.Instance is not null;
-    internal virtual float EnemyWallPosition => EnemyWalls.Instance?.CityWallPosition ?? float.PositiveInfinity;
+    internal virtual float EnemyWallPosition => EnemyWalls.Instance?.GetCityWallPosition() ?? float.PositiveInfinity;
     internal virtual int CurrentWall => EnemyWalls.Instance?.CurrentWall ?? 0;
     internal virtual void DamageEnemyWall(float amount) => EnemyWalls.Instance?.TakeDamage(amount);
     internal virtual bool DeleteFromWave(Entity enemy) => EnemyWalls.Instance?.DeleteFromWave(enemy) ?? false;
@@ -40,8 +40,5 @@ internal class BattleLink
     // Unit bar, camera
     internal virtual void RefillEnergy(float amount) => Uis.Units.Instance?.RefillBar(amount);
 
-    internal virtual void ZoomOut()
-    {
-        if (CameraManager.HasInstance) CameraManager.Instance!.ZoomOut();
-    }
+    internal virtual void ZoomOut() => FieldLinks.ZoomOut();
 }
