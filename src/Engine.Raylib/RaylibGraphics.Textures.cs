@@ -104,12 +104,10 @@ public sealed unsafe partial class RaylibGraphics
         var tr = Vector2.Transform(new Vector2(d.xMax, d.yMax), m);
         var tl = Vector2.Transform(new Vector2(d.xMin, d.yMax), m);
         // Render textures hold colour already multiplied by alpha (blended over a clear target).
-        Use(entry.Texture.Id, premultiplied: flipped);
-        Rlgl.CheckRenderBatchLimit(6);
+        Use(entry.Texture.Id, premultiplied: flipped, DrawMode.Quads);
+        Rlgl.CheckRenderBatchLimit(4);
         PutPremultiplied(bl, c.Fill, new Vector2(uv0.X, uv0.Y), flipped);
         PutPremultiplied(br, c.Fill, new Vector2(uv1.X, uv0.Y), flipped);
-        PutPremultiplied(tr, c.Fill, new Vector2(uv1.X, uv1.Y), flipped);
-        PutPremultiplied(bl, c.Fill, new Vector2(uv0.X, uv0.Y), flipped);
         PutPremultiplied(tr, c.Fill, new Vector2(uv1.X, uv1.Y), flipped);
         PutPremultiplied(tl, c.Fill, new Vector2(uv0.X, uv1.Y), flipped);
     }

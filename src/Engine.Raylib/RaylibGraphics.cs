@@ -36,6 +36,7 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
     private bool framePending;
     private bool batchOpen;
     private uint boundTexture;
+    private DrawMode boundMode;
     private bool premultipliedBlend;
     private float targetHeight;
     private RenderTexture2D? baseTarget;
@@ -144,7 +145,11 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
 
     // ---- batching -------------------------------------------------------------------------
 
-    private void Use(uint textureId, bool premultiplied = false)
+    /// <summary>
+    /// Makes the texture, blend and primitive mode current for the vertices that follow. Textured
+    /// rectangles go as quads (four vertices, indexed by rlgl), everything else as triangles.
+    /// </summary>
+    private void Use(uint textureId, bool premultiplied = false, DrawMode mode = DrawMode.Triangles)
     {
         if (premultiplied != premultipliedBlend)
         {
@@ -157,15 +162,16 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
             }
             premultipliedBlend = premultiplied;
         }
-        if (batchOpen && boundTexture == textureId) return;
+        if (batchOpen && boundTexture == textureId && boundMode == mode) return;
         if (batchOpen) Rlgl.End();
         // A texture change opens a new rlgl draw entry whose mode starts as quads; Begin sets
         // the mode but hands a changed entry the default texture, so the texture is set again.
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(mode);
         Rlgl.SetTexture(textureId);
         batchOpen = true;
         boundTexture = textureId;
+        boundMode = mode;
     }
 
     /// <summary>Sends everything queued so far to the GPU (before state changes such as scissor or target).</summary>

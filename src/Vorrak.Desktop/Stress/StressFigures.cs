@@ -9,6 +9,8 @@ namespace Vorrak.Desktop.Stress;
 public static class StressFigures
 {
     public static readonly Color Outline = Color.Hex("#2B2233");
+    /// <summary>The field's base colour: the camera clears to it, so only the lighter stripes are drawn.</summary>
+    public static readonly Color Grass = Color.Hex("#5DBB4A");
 
     public static VectorSprite Chibi(string name, Color team)
     {
@@ -30,10 +32,8 @@ public static class StressFigures
     public static VectorSprite Field(float width, float height, int stripes)
     {
         var d = new VectorSprite("Field");
-        var grass = Color.Hex("#5DBB4A");
         var light = Color.Hex("#6CC957");
         var band = height / stripes;
-        d.RoundedRect(Vector2.Zero, new Vector2(width, height), 0, grass);
         for (var i = 0; i < stripes; i += 2)
             d.RoundedRect(new Vector2(0, -height / 2 + band * (i + 0.5f)), new Vector2(width, band), 0, light);
         return d;

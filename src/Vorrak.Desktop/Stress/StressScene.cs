@@ -23,7 +23,7 @@ public static class StressScene
         camObj.transform.position = new Vector3(0, 0, -10);
         var cam = camObj.AddComponent<Camera>();
         cam.orthographicSize = FieldHeight / 2;
-        cam.backgroundColor = Color.Hex("#3E7D32");
+        cam.backgroundColor = StressFigures.Grass;
 
         var field = new SceneObject("Field").AddComponent<VectorSpriteRenderer>();
         field.sprite = StressFigures.Field(FieldWidth * 2, FieldHeight, 16);
