@@ -34,13 +34,36 @@ public abstract partial class Entity
     protected void UpdateGridCell(List<Entity>[,] grid)
     {
         if (currentGroupX == bCurrentGroupX && currentGroupY == bCurrentGroupY) return;
-        if (inGroup) grid[bCurrentGroupX, bCurrentGroupY].Remove(this);
+        var rows = RowCountsOf(grid);
+        if (inGroup && grid[bCurrentGroupX, bCurrentGroupY].Remove(this) && rows is not null) rows[bCurrentGroupY]--;
         grid[currentGroupX, currentGroupY].Add(this);
+        if (rows is not null) rows[currentGroupY]++;
         inGroup = true;
     }
 
     /// <summary>Leaves the cell list of the current cell (death).</summary>
-    protected void LeaveGridCell(List<Entity>[,] grid) => grid[currentGroupX, currentGroupY].Remove(this);
+    protected void LeaveGridCell(List<Entity>[,] grid)
+    {
+        if (grid[currentGroupX, currentGroupY].Remove(this) && RowCountsOf(grid) is { } rows) rows[currentGroupY]--;
+    }
+
+    /// <summary>The per-row head counts of one of the two grids; none for any other grid.</summary>
+    internal static int[]? RowCountsOf(List<Entity>[,] grid) =>
+        ReferenceEquals(grid, groupedAllies) ? alliesPerRow : ReferenceEquals(grid, groupedEnemies) ? enemiesPerRow : null;
+
+    /// <summary>
+    /// False when rows <paramref name="y0"/> to <paramref name="y1"/> (clamped to the grid) hold
+    /// nobody: a search there can skip its cells. Armies marching apart mostly search empty rows.
+    /// </summary>
+    internal static bool AnyInRows(int[]? rows, int y0, int y1)
+    {
+        if (rows is null) return true;
+        y0 = Math.Max(y0, 0);
+        y1 = Math.Min(y1, GridSize - 1);
+        for (var y = y0; y <= y1; y++)
+            if (rows[y] != 0) return true;
+        return false;
+    }
 
     /// <summary>Minions around this entity: 5 × 5 cells reaching three rows ahead when ranged, else 3 × 3.</summary>
     public List<Entity> GetEnemiesAround()

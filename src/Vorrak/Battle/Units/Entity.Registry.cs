@@ -10,6 +10,9 @@ public abstract partial class Entity
     protected internal static List<Entity>[,] groupedAllies = NewGrid();
     protected internal static List<Entity>[,] groupedEnemies = NewGrid();
     protected internal static readonly float groupedSize = 0.5f;
+    /// <summary>How many entities each row of the matching grid holds, kept with the cells.</summary>
+    protected internal static int[] alliesPerRow = new int[GridSize];
+    protected internal static int[] enemiesPerRow = new int[GridSize];
     protected internal static List<Entity> allies = new();
     protected internal static List<Entity> enemies = new();
     /// <summary>Every entity ever created, pooled instances included; never shrinks.</summary>
@@ -20,8 +23,7 @@ public abstract partial class Entity
 
     static Entity() => EngineHost.StaticsReset += static () =>
     {
-        groupedAllies = NewGrid();
-        groupedEnemies = NewGrid();
+        StaticInitialize();
         allies = new List<Entity>();
         enemies = new List<Entity>();
         entities = new List<Entity>();
@@ -42,6 +44,8 @@ public abstract partial class Entity
     {
         groupedAllies = NewGrid();
         groupedEnemies = NewGrid();
+        alliesPerRow = new int[GridSize];
+        enemiesPerRow = new int[GridSize];
     }
 
     private static List<Entity>[,] NewGrid()

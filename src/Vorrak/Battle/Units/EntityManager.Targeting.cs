@@ -52,7 +52,9 @@ public partial class EntityManager
         y0 = Math.Max(y0, 0);
         x1 = Math.Min(x1, Entity.GridSize - 1);
         y1 = Math.Min(y1, Entity.GridSize - 1);
-        for (var x = x0; x <= x1; x++)
+        // Rows without a single opponent need no cell read at all.
+        var anyone = Entity.AnyInRows(Entity.RowCountsOf(opponents), y0, y1);
+        for (var x = x0; anyone && x <= x1; x++)
         {
             for (var y = y0; y <= y1; y++)
             {

@@ -80,6 +80,31 @@ public sealed class EntityGridTests
     }
 
     [Fact]
+    public void RowCountsFollowTheCellsThroughMovesAndDeaths()
+    {
+        using var f = new BattleFixture();
+        var unit = f.Bare<Unit>(Vector2.Zero);
+        BattleFixture.MoveTo(unit, new Vector2(0.6f, 1f));
+        var minion = Minion(f, new Vector2(1f, 1f));
+        var other = Minion(f, new Vector2(-1f, 1f));
+        Assert.Equal(1, Entity.alliesPerRow[52]);
+        Assert.Equal(2, Entity.enemiesPerRow[52]);
+        Assert.False(Entity.AnyInRows(Entity.enemiesPerRow, 48, 51));
+        Assert.True(Entity.AnyInRows(Entity.enemiesPerRow, 52, 60));
+
+        BattleFixture.MoveTo(unit, new Vector2(0.6f, -1f));
+        Assert.Equal(0, Entity.alliesPerRow[52]);
+        Assert.Equal(1, Entity.alliesPerRow[48]);
+
+        minion.DieFast(DeathState.Meteor);
+        Assert.Equal(1, Entity.enemiesPerRow[52]);
+        // Leaving twice (a second death path) must not count the row down twice.
+        minion.DieFast(DeathState.Meteor);
+        Assert.Equal(1, Entity.enemiesPerRow[52]);
+        Assert.Contains(other, Entity.GroupedEnemies[48, 52]);
+    }
+
+    [Fact]
     public void DeathLeavesTheGridAndTheSideRegistry()
     {
         using var f = new BattleFixture();
