@@ -52,7 +52,7 @@ public sealed partial class AutoplayBot : Behaviour
 
     /// <summary>One line for a finished level, the way the desktop log shows it.</summary>
     public static string Describe(AutoplayLevelResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"Autoplay: level {r.LevelIndex} \"{r.LevelName}\" {(r.Won ? $"won with the city wall at {r.CityLife:0}/{r.CityMaxLife:0}" : $"lost at wall {r.Wall + 1} of {r.Walls}")} after {r.GameSeconds:0.0} s of play ({r.WallSeconds:0.00} s wall clock, {r.Squads} squads)");
+        $"Autoplay: level {r.LevelIndex} \"{r.LevelName}\" {(r.Won ? $"won with the city wall at {r.CityLife:0}/{r.CityMaxLife:0}" : $"lost at wall {r.Wall + 1} of {r.Walls}")} after {r.GameSeconds:0.0} s of play ({r.WallSeconds:0.00} s wall clock, {r.Squads} squads, frame {r.EndFrame})");
 
     protected override void Update()
     {
@@ -108,7 +108,8 @@ public sealed partial class AutoplayBot : Behaviour
             global::Walls.MaxLife,
             levelIndexAtStart >= 0 ? Time.time - levelStartGameTime : 0f,
             levelClock.Elapsed.TotalSeconds,
-            squadsThisLevel);
+            squadsThisLevel,
+            Time.frameCount);
         results.Add(result);
         levelIndexAtStart = -1;
         endedLevel = VorrakSceneLevel.Instance;
