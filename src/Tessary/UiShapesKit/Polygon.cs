@@ -52,7 +52,7 @@ public sealed class Polygon : Graphic, IMaskShape
             pointsData ??= new PointsData();
             pointsData.Set(positions);
             PolygonProperties.UpdateAdjusted(first);
-            builder ??= new ShapeVertexBuilder();
+            builder ??= ShapeVertexBuilder.Shared;
             builder.Clear();
             var fill = paint.Apply(ShapeProperties.FillColor32.ToColor() * color);
             Polygons.AddPolygon(builder, PolygonProperties, first, Vector2.Zero, fill, Vector2.Zero, pointsData,

@@ -72,7 +72,7 @@ public sealed class Rectangle : Graphic, IMaskShape
         var gradient = GetComponent<UiGradient>();
         if (gradient is { isActiveAndEnabled: false }) gradient = null;
 
-        builder ??= new ShapeVertexBuilder();
+        builder ??= ShapeVertexBuilder.Shared;
         builder.Clear();
         var pointCount = RoundedContour.PointCount(segments);
         if (inner.Length < pointCount)

@@ -30,7 +30,7 @@ public partial class InputControllerSquad
                 if (unit is null)
                 {
                     // Nothing would ever remove the figure of a unit the pool could not supply.
-                    if (ghost is { IsAlive: true }) Destroy(ghost.sceneObject);
+                    if (ghost is { IsAlive: true }) ReleaseGhost(ghost);
                     continue;
                 }
                 units.Add(unit);

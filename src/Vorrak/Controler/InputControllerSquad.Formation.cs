@@ -166,25 +166,49 @@ public partial class InputControllerSquad
         positions.Clear();
     }
 
+    [NonCloned] private readonly List<Ghost> spareGhosts = new();
+
+    /// <summary>
+    /// Takes a figure back for a later formation: every drag builds a formation and every unit
+    /// shown retires its figure, so figures are recycled rather than built each time.
+    /// </summary>
+    internal void ReleaseGhost(Ghost ghost)
+    {
+        if (!ghost.IsAlive || spareGhosts.Contains(ghost)) return;
+        ghost.sceneObject.SetActive(false);
+        ghost.transform.SetParent(transform, false);
+        spareGhosts.Add(ghost);
+    }
+
     private Ghost CreateGhost()
     {
-        Ghost ghost;
-        if (ghostTemplate is { IsAlive: true })
-        {
-            ghost = Instantiate(ghostTemplate, transform);
-        }
-        else
-        {
-            if (!warnedNoGhostTemplate)
-            {
-                warnedNoGhostTemplate = true;
-                Log.Warning("[InputControllerSquad] No ghost template: the formation is shown without figures' drawings");
-            }
-            var obj = new SceneObject("Ghost");
-            obj.transform.SetParent(transform, false);
-            ghost = obj.AddComponent<Ghost>();
-        }
+        var ghost = TakeSpareGhost() ?? BuildGhost();
+        ghost.owner = this;
         ghost.sceneObject.SetActive(true);
         return ghost;
+    }
+
+    private Ghost? TakeSpareGhost()
+    {
+        while (spareGhosts.Count > 0)
+        {
+            var spare = spareGhosts[^1];
+            spareGhosts.RemoveAt(spareGhosts.Count - 1);
+            if (spare.IsAlive) return spare;
+        }
+        return null;
+    }
+
+    private Ghost BuildGhost()
+    {
+        if (ghostTemplate is { IsAlive: true }) return Instantiate(ghostTemplate, transform);
+        if (!warnedNoGhostTemplate)
+        {
+            warnedNoGhostTemplate = true;
+            Log.Warning("[InputControllerSquad] No ghost template: the formation is shown without figures' drawings");
+        }
+        var obj = new SceneObject("Ghost");
+        obj.transform.SetParent(transform, false);
+        return obj.AddComponent<Ghost>();
     }
 }

@@ -128,7 +128,7 @@ public partial class InputControllerSquad : Singleton<InputControllerSquad>
     public void ClearGhosts()
     {
         for (var i = 0; i < ghosts.Count; i++)
-            if (ghosts[i] is { IsAlive: true } g) Destroy(g.sceneObject);
+            if (ghosts[i] is { IsAlive: true } g) ReleaseGhost(g);
         ghosts.Clear();
     }
 

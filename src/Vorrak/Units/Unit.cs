@@ -93,7 +93,8 @@ public class Unit : Entity
     {
         visuals?.sceneObject.SetActive(true);
         if (ghost is null) return;
-        Destroy(ghost);
+        if (ghost.IsAlive && ghost.GetComponent<Ghost>() is { } figure) figure.Retire();
+        else Destroy(ghost);
         ghost = null;
     }
 

@@ -253,6 +253,24 @@ public sealed class SquadDeploymentTests
     }
 
     [Fact]
+    public void TheNextFormationReusesTheFiguresOfTheLastSquad()
+    {
+        using var f = new SquadFixture();
+        f.Select("Knight", 6, 3, 2);
+        f.DragCardTo(InArea);
+        f.Host.RunFrames(20);
+        var built = f.Controller.GetComponentsInChildren<Ghost>(includeInactive: true);
+        Assert.Equal(6, built.Length);
+        Assert.All(built, g => Assert.False(g.sceneObject.activeSelf));
+
+        f.Select("Knight", 6, 3, 2);
+        f.DragCardTo(InArea, release: false);
+        Assert.Equal(6, f.Controller.Ghosts.Count);
+        Assert.All(f.Controller.Ghosts, g => Assert.Contains(g, built));
+        Assert.All(f.Controller.Ghosts, g => Assert.True(g.sceneObject.activeInHierarchy));
+    }
+
+    [Fact]
     public void FigureCountOtherThanTheSquadSizeIsLeftAsIsOnLift()
     {
         using var f = new SquadFixture();

@@ -11,6 +11,14 @@ namespace Tessary.UiShapesKit.ShapeUtils;
 /// </summary>
 public sealed class ShapeVertexBuilder
 {
+    /// <summary>
+    /// One builder for every shape of the main thread: a shape clears it, fills it and emits it
+    /// within its own draw call, so shapes share its grown buffers instead of each growing its own.
+    /// </summary>
+    public static ShapeVertexBuilder Shared => shared ??= new ShapeVertexBuilder();
+
+    [ThreadStatic] private static ShapeVertexBuilder? shared;
+
     private Vertex[] vertices = new Vertex[64];
     private int[] indices = new int[192];
     private Vertex[] output = new Vertex[192];

@@ -12,6 +12,8 @@ public class Ghost : Behaviour
     /// <summary>The unit templates, in the order of <see cref="ghostsSprites"/>.</summary>
     protected internal List<Unit> correspondingUnits = new();
     protected internal int currentGhost;
+    /// <summary>The deployment that made this figure and takes it back for its next formation.</summary>
+    [NonCloned] internal Controler.InputControllerSquad? owner;
 
     public IReadOnlyList<VectorSpriteRenderer> GhostsSprites => ghostsSprites;
     public IReadOnlyList<Unit> CorrespondingUnits => correspondingUnits;
@@ -26,6 +28,13 @@ public class Ghost : Behaviour
         currentGhost = index;
         for (var i = 0; i < ghostsSprites.Count; i++)
             ghostsSprites[i]?.sceneObject.SetActive(i == index);
+    }
+
+    /// <summary>Done with: back to the deployment that made it, or gone when there is none.</summary>
+    public void Retire()
+    {
+        if (owner is { IsAlive: true } o) o.ReleaseGhost(this);
+        else Destroy(sceneObject);
     }
 
     public void ColorInWhite() => Tint(new Color(1, 1, 1, 1));

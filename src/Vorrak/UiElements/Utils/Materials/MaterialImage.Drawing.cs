@@ -43,7 +43,7 @@ public sealed partial class MaterialImage
         var tint = silhouette is { } sc ? paint.Apply(sc) : paint.Apply(color);
         if (s is null || s.IsTexture)
         {
-            builder ??= new ShapeVertexBuilder();
+            builder ??= ShapeVertexBuilder.Shared;
             builder.Clear();
             var src = s is null ? default : SourceRegion(s);
             var tex = s is null ? Vector2.One : EngineHost.Current.Graphics.TextureSize(s.textureId);
@@ -102,7 +102,7 @@ public sealed partial class MaterialImage
             return;
         }
 
-        builder ??= new ShapeVertexBuilder();
+        builder ??= ShapeVertexBuilder.Shared;
         builder.Clear();
         var tex = s is null ? Vector2.One : EngineHost.Current.Graphics.TextureSize(s.textureId);
         if (s is not null && (tex.X <= 0 || tex.Y <= 0)) return;
