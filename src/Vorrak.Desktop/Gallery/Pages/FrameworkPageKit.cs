@@ -24,30 +24,12 @@ internal static class FrameworkPageKit
     public static readonly Color Gold = Color.Hex("#FFD43B");
     public static readonly Color Grey = Color.Hex("#B7BFD3");
 
-    public static RectTransform Node(Transform parent, string name, Vector2 size)
-    {
-        var rt = (RectTransform)SceneObject.CreateUi(name, parent).transform;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    public static RectTransform Node(Transform parent, string name, Vector2 size) => GalleryKit.Node(parent, name, size);
 
-    public static RectTransform Fill(Transform parent, string name, float inset = 0)
-    {
-        var rt = (RectTransform)SceneObject.CreateUi(name, parent).transform;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = new Vector2(inset, inset);
-        rt.offsetMax = new Vector2(-inset, -inset);
-        return rt;
-    }
+    public static RectTransform Fill(Transform parent, string name, float inset = 0) => GalleryKit.Fill(parent, name, inset, inset, inset, inset);
 
-    public static void Prefer(RectTransform rt, float width = -1, float height = -1, float flexibleHeight = -1)
-    {
-        var e = rt.sceneObject.GetComponent<LayoutElement>() ?? rt.sceneObject.AddComponent<LayoutElement>();
-        e.preferredWidth = width;
-        e.preferredHeight = height;
-        e.flexibleHeight = flexibleHeight;
-    }
+    public static void Prefer(RectTransform rt, float width = -1, float height = -1, float flexibleHeight = -1) =>
+        GalleryKit.Prefer(rt, width, height, flexibleHeight: flexibleHeight);
 
     /// <summary>A column filling <paramref name="parent"/> with a heroic title; the pieces go below it.</summary>
     public static RectTransform Page(Transform parent, string title)
@@ -99,31 +81,11 @@ internal static class FrameworkPageKit
         return rt;
     }
 
-    public static Text Label(Transform parent, string name, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft)
-    {
-        var rt = Node(parent, name, new Vector2(200, size * 1.4f));
-        var label = rt.sceneObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.raycastTarget = false;
-        return label;
-    }
+    public static Text Label(Transform parent, string name, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft) =>
+        GalleryKit.Label(parent, name, text, size, color, alignment);
 
     /// <summary>White game text: a dark outline and a dark band under it.</summary>
-    public static Text Heroic(Text label, float outline, float extrusion)
-    {
-        label.color = Color.White;
-        var o = label.sceneObject.AddComponent<Outline>();
-        o.effectColor = Outline;
-        o.effectDistance = new Vector2(outline, outline);
-        var e = label.sceneObject.AddComponent<Extrusion>();
-        e.effectColor = Outline;
-        e.depth = extrusion;
-        return label;
-    }
+    public static Text Heroic(Text label, float outline, float extrusion) => GalleryKit.Heroic(label, outline, extrusion);
 
     public static ShapeRectangle Rounded(RectTransform rt, Color color, float radius, float outline = 0)
     {
