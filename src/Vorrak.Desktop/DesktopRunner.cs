@@ -8,7 +8,7 @@ namespace Vorrak.Desktop;
 internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog)
 {
     private const int HeadlessSeed = 12345;
-    private const float HeadlessStep = 1f / 60f;
+    private const float FixedStep = 1f / 60f;
     private readonly FrameStats stats = new();
 
     internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
@@ -44,7 +44,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
             for (var i = 0; i < frames && host.IsRunning && !host.QuitRequested; i++)
             {
                 var start = Stopwatch.GetTimestamp();
-                host.RunFrame(HeadlessStep);
+                host.RunFrame(FixedStep);
                 stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
         }
@@ -88,13 +88,15 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
             var pacer = new FramePacer(60);
             var frames = options.Frames ?? int.MaxValue;
             var screenshotTaken = false;
+            var aimedShot = options.Screenshot is not null && options.Frames is not null;
             var last = Stopwatch.GetTimestamp();
             var count = 0;
             while (count < frames && !window.ShouldClose && host.IsRunning && !host.QuitRequested)
             {
                 window.Sync(host);
                 var start = Stopwatch.GetTimestamp();
-                var elapsed = count == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+                // A screenshot aimed at a frame shows that frame's game time on any machine.
+                var elapsed = count == 0 || aimedShot ? FixedStep : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
                 last = start;
                 host.RunFrame(elapsed);
                 count++;
