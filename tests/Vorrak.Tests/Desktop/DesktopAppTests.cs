@@ -4,27 +4,14 @@ using Vorrak.Desktop;
 
 namespace Vorrak.Tests.Desktop;
 
-public sealed class DesktopAppTests : IDisposable
+public sealed class DesktopAppTests : DesktopRunTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "vorrak-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly StringWriter output = new();
-    private readonly StringWriter errors = new();
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (DirectoryNotFoundException) { }
-    }
-
     private sealed class FrameCounter : IRenderStage
     {
         public int Frames;
         public int RenderOrder => 0;
         public void Render(DrawList list) => Frames++;
     }
-
-    private int Run(SceneCatalog catalog, params string[] args) =>
-        DesktopApp.Run([.. args, "--data-dir", dataDir], output, errors, catalog);
 
     [Fact]
     public void HeadlessRunStopsAfterTheFramesAskedAndWritesPendingSavesAndTheLog()

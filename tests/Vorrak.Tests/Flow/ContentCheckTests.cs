@@ -1,24 +1,13 @@
 using Engine;
 using Vorrak.Desktop;
 using Vorrak.Desktop.Checks;
+using Vorrak.Tests.Desktop;
 
 namespace Vorrak.Tests.Flow;
 
 /// <summary><c>--validate-content</c> and <c>--level</c>: the shipped content passes, each kind of fault is one line naming file and field.</summary>
-public sealed class ContentCheckTests : IDisposable
+public sealed class ContentCheckTests : DesktopRunTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "vorrak-check-" + Guid.NewGuid().ToString("N"));
-    private readonly StringWriter output = new();
-    private readonly StringWriter errors = new();
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (DirectoryNotFoundException) { }
-    }
-
-    private int Run(params string[] args) => DesktopApp.Run([.. args, "--data-dir", dataDir], output, errors, SceneCatalog.CreateDefault());
-
     [Fact]
     public void ShippedContentPassesAndSaysSo()
     {

@@ -1,23 +1,12 @@
 using Vorrak.Desktop;
+using Vorrak.Tests.Desktop;
 using Vorrak.Tests.Games;
 
 namespace Vorrak.Tests.Flow;
 
 /// <summary>The game's options of the executable: the bot and the start-up time line.</summary>
-public sealed class DesktopWiringTests : IDisposable
+public sealed class DesktopWiringTests : DesktopRunTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "vorrak-wiring-" + Guid.NewGuid().ToString("N"));
-    private readonly StringWriter output = new();
-    private readonly StringWriter errors = new();
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (DirectoryNotFoundException) { }
-    }
-
-    private int Run(params string[] args) => DesktopApp.Run([.. args, "--data-dir", dataDir], output, errors, SceneCatalog.CreateDefault());
-
     [Fact]
     public void HeadlessAutoplayLeavesTheMenuAndStartsALevelOnItsOwn()
     {

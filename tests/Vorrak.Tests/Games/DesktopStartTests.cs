@@ -1,22 +1,12 @@
 using Games;
 using Vorrak.Desktop;
+using Vorrak.Tests.Desktop;
 
 namespace Vorrak.Tests.Games;
 
 /// <summary>The executable's default start scene is the game's, and <c>--level</c> reaches the progress record.</summary>
-public sealed class DesktopStartTests : IDisposable
+public sealed class DesktopStartTests : DesktopRunTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "vorrak-desktop-start-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (DirectoryNotFoundException) { }
-    }
-
-    private int Run(params string[] args) =>
-        DesktopApp.Run([.. args, "--data-dir", dataDir], TextWriter.Null, TextWriter.Null, SceneCatalog.CreateDefault());
-
     [Theory]
     [InlineData(null, 0)]
     [InlineData(4, 4)]

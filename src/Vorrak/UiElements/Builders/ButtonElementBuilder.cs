@@ -42,17 +42,7 @@ public static class ButtonElementBuilder
         lightRt.offsetMax = new Vector2(-frameWidth - h * 0.18f, -frameWidth - 2f);
 
         var content = KitNodes.Stretched(layoutRoot, "Content");
-        var text = KitNodes.Stretched(content, "Label").sceneObject.AddComponent<Text>();
-        text.text = label;
-        text.fontSize = MathF.Round(h * 0.36f);
-        text.alignment = TextAnchor.MiddleCenter;
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        text.color = Color.White;
-        text.raycastTarget = false;
-        var extrude = text.sceneObject.AddComponent<TextExtrude>();
-        extrude.color = KitPalette.Ink;
-        extrude.width = 0.45f;
-        extrude.extrude = 0.45f;
+        var text = KitNodes.InkedLabel(content, label, MathF.Round(h * 0.36f));
 
         var veil = KitNodes.Fill(layoutRoot, "DisabledVeil", Color.White);
 

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.UI.Layout;
+using Engine.UI;
 using Tessary.UiShapesKit;
+using UiElements.Utils;
 
 namespace UiElements.Builders;
 
-/// <summary>Small pieces the element builders assemble: stretched children, decoration shapes, layout opt-outs.</summary>
+/// <summary>Small pieces the element builders assemble: stretched children, decoration shapes, labels, layout opt-outs.</summary>
 public static class KitNodes
 {
     /// <summary>A child filling its parent (insets left, bottom, right, top).</summary>
@@ -59,5 +61,22 @@ public static class KitNodes
         var rt = Sized(parent, name, size);
         rt.sceneObject.SetActive(false);
         return rt;
+    }
+
+    /// <summary>White element text filling <paramref name="parent"/>, extruded in ink; it takes no pointers.</summary>
+    public static Text InkedLabel(Transform parent, string text, float fontSize, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Stretched(parent, "Label").sceneObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.alignment = alignment;
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        label.color = Color.White;
+        label.raycastTarget = false;
+        var extrude = label.sceneObject.AddComponent<TextExtrude>();
+        extrude.color = KitPalette.Ink;
+        extrude.width = 0.45f;
+        extrude.extrude = 0.45f;
+        return label;
     }
 }

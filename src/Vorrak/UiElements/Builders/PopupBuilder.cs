@@ -98,17 +98,7 @@ public static class PopupBuilder
         }
 
         var contentRt = KitNodes.Stretched(root, "Content");
-        var label = KitNodes.Stretched(contentRt, "Label").sceneObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = MathF.Round(height * 0.5f);
-        label.alignment = divider ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter;
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.color = Color.White;
-        label.raycastTarget = false;
-        var extrude = label.sceneObject.AddComponent<TextExtrude>();
-        extrude.color = KitPalette.Ink;
-        extrude.width = 0.45f;
-        extrude.extrude = 0.45f;
+        var label = KitNodes.InkedLabel(contentRt, text, MathF.Round(height * 0.5f), divider ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter);
 
         PopupSubElementTitle title;
         if (divider)
