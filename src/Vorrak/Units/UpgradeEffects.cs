@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Units;
+
+/// <summary>
+/// What an upgrade level of a unit kind gives in battle, in one place: the battle applies the
+/// factor when a unit enters the field and the upgrade cards describe the next level with it.
+/// Kinds are the card indices 0 Knight, 1 Barbarian, 2 Goblin, 3 Archer.
+/// </summary>
+public static class UpgradeEffects
+{
+    /// <summary>The highest level a unit kind can reach; saves holding more are clamped to it.</summary>
+    public const int MaxUnitLevel = 100;
+
+    /// <summary>Health and damage gained per level above the first, as a fraction (linear, not compounding).</summary>
+    public const float GainPerLevel = 0.08f;
+
+    /// <summary>The factor on health and damage of a unit of <paramref name="unit"/> at <paramref name="level"/> (1 at level 1).</summary>
+    public static float StatFactor(int unit, int level) =>
+        1f + GainPerLevel * (Math.Clamp(level, 1, MaxUnitLevel) - 1);
+
+    /// <summary>What buying the next level gives, as the upgrade card says it ("+8 % health and damage").</summary>
+    public static string NextLevelGain(int unit, int level)
+    {
+        if (level >= MaxUnitLevel) return "Fully upgraded";
+        var percent = (int)MathF.Round(GainPerLevel * 100f);
+        return "+" + percent.ToString(CultureInfo.InvariantCulture) + " % health and damage";
+    }
+}
