@@ -33,7 +33,7 @@ internal static class LevelWinBuilder
             new Vector2(400, 50), MenuPalette.Ink);
         var coin = MenuKit.Picture(MenuKit.Anchored(reward, "CoinBox", new Vector2(100, 100), 0.5f, 0.5f, new Vector2(-110, -20)), "Coin", CoinDrawing.Gold(), new Vector2(100, 100));
         SplashScreenBuilder.Glint(coin.rectTransform, new Vector2(28, 30), 40, 0.7f);
-        screen.currencyWon = MenuKit.Title(MenuKit.Anchored(reward, "AmountBox", new Vector2(240, 110), 0.5f, 0.5f, new Vector2(70, -20)), "CurrencyWon", "0", 92,
+        screen.currencyWon = MenuKit.Title(MenuKit.Anchored(reward, "AmountBox", new Vector2(240, 110), 0.5f, 0.5f, new Vector2(70, -24)), "CurrencyWon", "0", 92,
             new Vector2(240, 110), alignment: TextAnchor.MiddleLeft, extrude: 0.5f, face: MenuPalette.Gold);
         screen.from = coin.transform;
         screen.to = counterCoin;
