@@ -17,8 +17,8 @@ internal static class MainMenuBuilder
     /// <summary>Height of the cards' centre as a share of the safe frame.</summary>
     private const float CardsAnchorY = 0.385f;
     /// <summary>Room kept at the top for the coin counter and the level road, and between the title and the cards.</summary>
-    private const float RoadRoom = 345f;
-    private const float LogoGap = 12f;
+    private const float RoadRoom = 360f;
+    private const float LogoGap = 24f;
 
     /// <summary>The messages an upgrade shows on its card.</summary>
     public static readonly string[] UpgradeTexts = ["Stronger!", "Level up!", "Awesome!", "Great choice!", "Power up!", "Unstoppable!"];
