@@ -66,9 +66,9 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
             // Frame statistics measure the work, so vsync must not add its wait to them.
             window = new RaylibWindow(options.WindowWidth, options.WindowHeight, "Vorrak", vsync: !options.Stats);
         }
-        catch (InvalidOperationException e)
+        catch (WindowOpenException e)
         {
-            Log.Error($"{e.Message} Run with --headless on a machine without a display.");
+            Log.Error($"The window could not be opened: {e.Message}; run with --headless where there is no display with OpenGL 3.3.");
             return DesktopApp.ExitFailure;
         }
 
@@ -83,7 +83,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
             host.Input.AddSource(new RaylibInput(window));
             window.Sync(host);
             if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
-        builder(new StartContext(host, options));
+            builder(new StartContext(host, options));
 
             var pacer = new FramePacer(60);
             var frames = options.Frames ?? int.MaxValue;
