@@ -15,7 +15,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string Path { get; }
 
+    #pragma warning disable RS0030 // with no log file, the console is the only place left to say so
     public FileLogSink(string path) : this(path, null, Console.Error) { }
+    #pragma warning restore RS0030
 
     /// <param name="path">The log file.</param>
     /// <param name="wrap">Lets a test put a failing stream between the sink and the file.</param>
@@ -50,7 +52,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (gate)
         {
             if (writer is null) return;
+            #pragma warning disable RS0030 // log lines carry the wall-clock time a person reads them by
             try { writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}"); }
+            #pragma warning restore RS0030
             catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException) { Fail(e); }
         }
     }
