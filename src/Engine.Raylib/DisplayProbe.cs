@@ -121,7 +121,7 @@ internal sealed unsafe partial class DisplayProbe : IDisposable
             }
             finally
             {
-                XFree(config.List);
+                _ = XFree(config.List);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -143,7 +143,7 @@ internal sealed unsafe partial class DisplayProbe : IDisposable
         if (list == IntPtr.Zero) return (IntPtr.Zero, IntPtr.Zero);
         if (count <= 0)
         {
-            XFree(list);
+            _ = XFree(list);
             return (IntPtr.Zero, IntPtr.Zero);
         }
         return (list, *(IntPtr*)list);
@@ -167,7 +167,7 @@ internal sealed unsafe partial class DisplayProbe : IDisposable
         try
         {
             context = create(display, config, IntPtr.Zero, 1, attributes);
-            XSync(display, 0);
+            _ = XSync(display, 0);
         }
         finally
         {
@@ -187,7 +187,7 @@ internal sealed unsafe partial class DisplayProbe : IDisposable
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 }
