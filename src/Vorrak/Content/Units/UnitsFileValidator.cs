@@ -16,8 +16,8 @@ public static class UnitsFileValidator
 
     /// <summary>
     /// Ceiling of speeds, damage, ranges and the other per-hit and per-second numbers (2^31):
-    /// above it they stop fitting the whole-number counters the battle keeps (energy, scores,
-    /// grid cells) and one hit or step would be nonsense anyway.
+    /// the battle turns some of them into whole numbers (a range into a count of grid cells),
+    /// which larger values overflow, and one hit or step that large is nonsense anyway.
     /// </summary>
     public const float MaxRate = 2_147_483_648f;
 
