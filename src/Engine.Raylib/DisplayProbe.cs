@@ -29,6 +29,7 @@ internal sealed unsafe partial class DisplayProbe : IDisposable
 
     // Set by the X error handler while a context is being tried; only touched on the thread
     // that opens the window, and cleared before every try.
+    [SurvivesHostReset("cleared before every context try; meaningless between tries")]
     private static int lastXError;
 
     private IntPtr display;

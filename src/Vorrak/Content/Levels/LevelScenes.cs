@@ -106,8 +106,6 @@ public static class LevelScenes
             Tessary.EasyLevels.LevelSequences.LevelSequenceSmart smart => (SmartLists(smart), "loops"),
             _ => (new List<(string, List<LevelData>?)>(), ""),
         };
-        if (looped.Length > 0 && !lists.Exists(l => l.Item1.StartsWith(looped, StringComparison.Ordinal) && l.Item2 is { Count: > 0 }))
-            return $"Level sequence {path}: {looped} lists no level; the sequence loops over them after the last level, so the game would have nothing to play.";
         foreach (var (field, list) in lists)
         {
             if (list is null) continue;
@@ -121,6 +119,8 @@ public static class LevelScenes
                     return $"Level sequence {path}: {field}[{i}] (\"{MessageText.Clip(data.name)}\") names build index {data.index}, which is no registered level.";
             }
         }
+        if (looped.Length > 0 && !lists.Exists(l => l.Item1.StartsWith(looped, StringComparison.Ordinal) && l.Item2 is { Count: > 0 }))
+            return $"Level sequence {path}: {looped} lists no level; the sequence loops over them after the last level, so the game would have nothing to play.";
         return null;
     }
 
