@@ -16,21 +16,38 @@ internal sealed class FailSafeWriter(TextWriter inner, string name, TextWriter? 
     public static TextWriter Wrap(TextWriter inner, string name, TextWriter? problems) =>
         inner as FailSafeWriter ?? new FailSafeWriter(inner, name, problems);
 
-    public override void Write(char value) => Guard(() => inner.Write(value));
-    public override void Write(string? value) => Guard(() => inner.Write(value));
-    public override void WriteLine() => Guard(inner.WriteLine);
-    public override void WriteLine(string? value) => Guard(() => inner.WriteLine(value));
-    public override void Flush() => Guard(inner.Flush);
-
-    private void Guard(Action write)
+    public override void Write(char value)
     {
         if (failed) return;
-        try { write(); }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
-        {
-            failed = true;
-            try { problems?.WriteLine($"vorrak: {name} cannot be written ({e.Message}); its lines are dropped."); }
-            catch (Exception again) when (again is IOException or ObjectDisposedException) { }
-        }
+        try { inner.Write(value); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { Fail(e); }
+    }
+
+    public override void Write(string? value)
+    {
+        if (failed) return;
+        try { inner.Write(value); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { Fail(e); }
+    }
+
+    public override void WriteLine(string? value)
+    {
+        if (failed) return;
+        try { inner.WriteLine(value); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { Fail(e); }
+    }
+
+    public override void Flush()
+    {
+        if (failed) return;
+        try { inner.Flush(); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { Fail(e); }
+    }
+
+    private void Fail(Exception e)
+    {
+        failed = true;
+        try { problems?.WriteLine($"vorrak: {name} cannot be written ({e.Message}); its lines are dropped."); }
+        catch (Exception again) when (again is IOException or ObjectDisposedException) { }
     }
 }
