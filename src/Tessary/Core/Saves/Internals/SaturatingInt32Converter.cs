@@ -11,7 +11,7 @@ namespace Tessary.Core.Saves.Internals;
 internal sealed class SaturatingInt32Converter : JsonConverter<int>
 {
     /// <summary>Numbers clamped on this thread since the reader last reset it.</summary>
-    [ThreadStatic] public static int Clamped;
+    [ThreadStatic, Engine.SurvivesHostReset("a count that every read sets to 0 before it starts")] public static int Clamped;
 
     public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
