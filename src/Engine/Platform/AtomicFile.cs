@@ -24,7 +24,25 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string contents) => WriteAllBytes(path, Encoding.UTF8.GetBytes(contents));
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents) => Write(path, contents);
+    /// <summary>
+    /// Writes <paramref name="contents"/> whole or not at all; throws the file error, leaving the
+    /// old file as it was and no temporary file behind. <paramref name="wrap"/> lets a test put a
+    /// failing stream between the writer and the disk.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents, Func<Stream, Stream>? wrap = null) =>
+        Write(path, contents, files: wrap is null ? null : new WrappedFiles(wrap));
+
+    /// <summary>
+    /// <see cref="WriteAllBytes"/> for output the game can do without (screenshots, reports): a
+    /// full disk or an I/O error is logged as one line, "<paramref name="what"/> PATH could not be
+    /// written: REASON", and false returned; the game goes on.
+    /// </summary>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> contents, string what, Func<Stream, Stream>? wrap = null)
+    {
+        if (TryWrite(path, contents, out var error, files: wrap is null ? null : new WrappedFiles(wrap))) return true;
+        Log.Error($"{what} {path} could not be written: {error}");
+        return false;
+    }
 
     /// <summary>
     /// Writes <paramref name="contents"/> as the file <paramref name="path"/>; with
@@ -85,6 +103,45 @@ public static class AtomicFile
 
     private static string TempPathFor(string directory, string path) =>
         Path.Combine(directory, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}");
+
+    /// <summary>The real file system with a stream of the caller's between the writer and the file.</summary>
+    private sealed class WrappedFiles(Func<Stream, Stream> wrap) : FileOperations
+    {
+        public override Stream CreateNew(string path) => new Flushing(base.CreateNew(path), wrap);
+
+        /// <summary>Writes go through the wrapper; the flush to the disk still reaches the file.</summary>
+        private sealed class Flushing(Stream file, Func<Stream, Stream> wrap) : Stream
+        {
+            private readonly Stream outer = wrap(file);
+
+            public override bool CanRead => false;
+            public override bool CanSeek => false;
+            public override bool CanWrite => true;
+            public override long Length => outer.Length;
+            public override long Position { get => outer.Position; set => throw new NotSupportedException(); }
+            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+            public override void SetLength(long value) => throw new NotSupportedException();
+            public override void Write(byte[] buffer, int offset, int count) => outer.Write(buffer, offset, count);
+            public override void Write(ReadOnlySpan<byte> buffer) => outer.Write(buffer);
+
+            public override void Flush()
+            {
+                outer.Flush();
+                Real.FlushToDisk(file);
+            }
+
+            protected override void Dispose(bool disposing)
+            {
+                if (disposing)
+                {
+                    try { outer.Dispose(); }
+                    finally { file.Dispose(); }
+                }
+                base.Dispose(disposing);
+            }
+        }
+    }
 
     private static void TryDelete(FileOperations files, string path)
     {

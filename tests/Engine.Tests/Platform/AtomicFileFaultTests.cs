@@ -2,11 +2,11 @@ using TestSupport;
 
 namespace Engine.Tests.Platform;
 
-public sealed class AtomicFileTests : IDisposable
+public sealed class AtomicFileFaultTests : IDisposable
 {
     private readonly string directory = Path.Combine(Path.GetTempPath(), "vorrak-atomic-" + Guid.NewGuid().ToString("N"));
 
-    public AtomicFileTests() => Directory.CreateDirectory(directory);
+    public AtomicFileFaultTests() => Directory.CreateDirectory(directory);
 
     public void Dispose() => Directory.Delete(directory, recursive: true);
 
