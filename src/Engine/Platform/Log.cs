@@ -4,7 +4,8 @@ namespace Engine;
 /// The engine log. Sinks are process-wide (console, the log file, a test capture); messages are
 /// written synchronously so a crash report is on disk before the process ends. A message is one
 /// line whatever outside text it quotes: control characters are escaped here, once for every
-/// caller; only <see cref="Report"/> writes several lines, its detail lines indented.
+/// caller; only <see cref="Report"/> (its detail lines indented) and <see cref="WriteLines"/> (a
+/// listing) write several lines, each escaped on its own.
 /// </summary>
 public static class Log
 {
@@ -47,6 +48,13 @@ public static class Log
     {
         if (level < MinimumLevel) return;
         WriteToSinks(level, LogText.Block(headline, details));
+    }
+
+    /// <summary>A message that is a listing: each line escaped on its own and ended by a line feed.</summary>
+    public static void WriteLines(LogLevel level, IEnumerable<string> lines)
+    {
+        if (level < MinimumLevel) return;
+        WriteToSinks(level, LogText.Lines(lines));
     }
 
     private static void WriteToSinks(LogLevel level, string message)

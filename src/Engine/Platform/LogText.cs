@@ -39,6 +39,14 @@ public static class LogText
         return builder.ToString();
     }
 
+    /// <summary>A listing: every line escaped on its own and followed by a line feed.</summary>
+    public static string Lines(IEnumerable<string> lines)
+    {
+        var builder = new StringBuilder();
+        foreach (var line in lines) builder.Append(OneLine(line)).Append('\n');
+        return builder.ToString();
+    }
+
     private static bool IsUnsafe(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
 
     private static int IndexOfUnsafe(string text)
