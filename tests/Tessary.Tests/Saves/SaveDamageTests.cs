@@ -80,6 +80,19 @@ public sealed class SaveDamageTests
     }
 
     [Fact]
+    public void AFileFoundUnderTwoNamesServesOnlyTheFirstRecordThatTakesIt()
+    {
+        using var fx = new SaveFixture(start: false);
+        var path = Plant(fx, Header(SaveFileFormat.HeaderJson(new SaveHeader("Other", "Other", 2))), "{\"coins\":20}", "{\"coins\":10}");
+        fx.Start();
+        var first = SaveData<Progress>.Create(Name, null, null);
+        var second = SaveData<Progress>.Create("Other", null, null);
+        Assert.Equal(path, first.FilePath);
+        Assert.NotEqual(first.FilePath, second.FilePath);
+        Assert.Equal((20, 0), (first.coins, second.coins));
+    }
+
+    [Fact]
     public void ASaveNameOffByOneCharacterIsNamedInTheRecordsOwnLogLine()
     {
         using var fx = new SaveFixture(start: false);

@@ -63,7 +63,12 @@ public abstract partial class SaveData<T> : ISaveFileRecord where T : SaveData<T
         record.name = saveName;
         record.saveName = saveName;
         record.prettyName = string.IsNullOrEmpty(prettyName) ? saveName : prettyName;
-        var registered = manager?.TryGetFileId(saveName, out _) ?? false;
+        var registered = false;
+        if (manager is not null && manager.TryGetFileId(saveName, out var id))
+        {
+            registered = true;
+            manager.ClaimFile(saveName, id);
+        }
         record.fileName = (manager?.GetFileName(saveName) ?? Guid.NewGuid().ToString()) + SaveFileFormat.Extension;
         record.filePath = Application.persistentDataPath + "/" + record.fileName;
         record.Load(registered);

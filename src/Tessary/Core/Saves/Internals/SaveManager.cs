@@ -83,6 +83,19 @@ public sealed partial class SaveManager : SingletonAutoInitialize<SaveManager>
     /// <summary>The file id the scan found for <paramref name="saveName"/>, if any.</summary>
     internal bool TryGetFileId(string saveName, out string id) => saveNameToGuids.TryGetValue(saveName, out id!);
 
+    /// <summary>
+    /// A record takes the file registered for <paramref name="saveName"/>: any other name the scan
+    /// left on the same file (a doubtful header) lets go of it, so two records never share a file.
+    /// </summary>
+    internal void ClaimFile(string saveName, string id)
+    {
+        List<string>? others = null;
+        foreach (var (name, fileId) in saveNameToGuids)
+            if (fileId == id && !string.Equals(name, saveName, StringComparison.Ordinal)) (others ??= new()).Add(name);
+        if (others is null) return;
+        foreach (var name in others) saveNameToGuids.Remove(name);
+    }
+
     /// <summary>Queues a record for the end-of-frame flush; a record is in the queue at most once.</summary>
     public void SaveAtEndOfFrame(ISaveDataInternal saveData)
     {
