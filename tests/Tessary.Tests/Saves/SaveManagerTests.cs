@@ -208,12 +208,7 @@ public sealed class SaveManagerTests
         deferred.Save(true);
         queued.value = 3;
         queued.Save(false);
-        var releaser = new Thread(() =>
-        {
-            Thread.Sleep(30);
-            storage.Gate.Set();
-        });
-        releaser.Start();
+        var releaser = storage.OpenGateWhenBlocked(Thread.CurrentThread);
         fx.Restart(); // no frame runs: only the quit path can write these
         releaser.Join();
 

@@ -27,8 +27,30 @@ internal sealed class ScriptedStorage : SaveStorage
         base.CreateDirectory(path);
     }
 
+    /// <summary>Set once a write has reached the closed gate and waits there.</summary>
+    public ManualResetEventSlim WriterAtGate { get; } = new(initialState: false);
+
+    /// <summary>
+    /// Opens the gate from another thread once a write waits at it and <paramref name="waiter"/>
+    /// (the thread under test) is itself blocked, so the test sees that thread wait for the write
+    /// instead of guessing how long that takes. Join the returned thread after the blocking call.
+    /// </summary>
+    public Thread OpenGateWhenBlocked(Thread waiter)
+    {
+        var opener = new Thread(() =>
+        {
+            WriterAtGate.Wait(TimeSpan.FromSeconds(10));
+            var deadline = Environment.TickCount64 + 10_000;
+            while ((waiter.ThreadState & ThreadState.WaitSleepJoin) == 0 && Environment.TickCount64 < deadline) Thread.Yield();
+            Gate.Set();
+        }) { IsBackground = true };
+        opener.Start();
+        return opener;
+    }
+
     public override Stream CreateNew(string path)
     {
+        if (!Gate.IsSet) WriterAtGate.Set();
         Gate.Wait(TimeSpan.FromSeconds(10));
         Interlocked.Increment(ref writes);
         Fault.At(FileStep.Create);
