@@ -26,7 +26,17 @@ internal sealed class StageBackdrop : IStageBackdrop
 
     public void Paint(DrawList list, Rect window, Rect stage)
     {
-        Scene(list, window);
+        // Only the room beside the stage is painted: under software GL covered pixels are the cost.
+        if (stage.xMin > 0f)
+        {
+            Scene(list, window, new Rect(0, 0, stage.xMin, window.height));
+            Scene(list, window, new Rect(stage.xMax, 0, window.width - stage.xMax, window.height));
+        }
+        if (stage.yMin > 0f)
+        {
+            Scene(list, window, new Rect(0, 0, window.width, stage.yMin));
+            Scene(list, window, new Rect(0, stage.yMax, window.width, window.height - stage.yMax));
+        }
         var depth = Math.Clamp(MathF.Min(stage.width, stage.height) * HedgeShare, MinHedge, MaxHedge);
         if (stage.xMin > 0f)
         {
@@ -43,21 +53,51 @@ internal sealed class StageBackdrop : IStageBackdrop
         }
     }
 
-    /// <summary>Sky at the top of the window, a hill line, then grass with mown stripes to the bottom.</summary>
-    private void Scene(DrawList list, Rect window)
+    /// <summary>
+    /// One strip of the window: sky at the top of the window, a hill line, then grass with mown
+    /// stripes to the bottom, laid out on the whole window so the strips on both sides match.
+    /// </summary>
+    private void Scene(DrawList list, Rect window, Rect area)
     {
+        if (area.width < 1f || area.height < 1f) return;
         var w = window.width;
         var h = window.height;
         var skyBottom = h * (1f - SkyShare);
-        list.Rectangle(new Rect(0, 0, w, skyBottom), MenuPalette.Grass);
-        for (var x = StripeWidth / 2; x < w; x += 2 * StripeWidth)
-            list.Rectangle(new Rect(x, 0, StripeWidth, skyBottom), MenuPalette.GrassStripe);
-        Gradient(list, new Rect(0, skyBottom, w, h - skyBottom), MenuPalette.SkyBottom, MenuPalette.SkyTop);
+        Fill(list, area, new Rect(0, 0, w, skyBottom), MenuPalette.Grass);
+        var first = (int)MathF.Floor((area.xMin - StripeWidth / 2f) / (2f * StripeWidth));
+        for (var x = StripeWidth / 2 + first * 2 * StripeWidth; x < area.xMax; x += 2 * StripeWidth)
+            Fill(list, area, new Rect(x, 0, StripeWidth, skyBottom), MenuPalette.GrassStripe);
+        var sky = Intersect(area, new Rect(0, skyBottom, w, h - skyBottom));
+        if (sky.height > 0f && sky.width > 0f)
+            Gradient(list, sky, Color.Lerp(MenuPalette.SkyBottom, MenuPalette.SkyTop, (sky.yMin - skyBottom) / (h - skyBottom)),
+                Color.Lerp(MenuPalette.SkyBottom, MenuPalette.SkyTop, (sky.yMax - skyBottom) / (h - skyBottom)));
         // Far hills along the horizon, in bumps about as wide as the window is tall.
         var bump = MathF.Max(200f, h * 0.5f);
-        for (var x = -bump * 0.3f; x < w + bump; x += bump * 0.8f)
-            list.Ellipse(new Rect(x - bump * 0.5f, skyBottom - bump * 0.12f, bump, bump * 0.24f), MenuPalette.HillFar);
-        list.Rectangle(new Rect(0, skyBottom - bump * 0.04f, w, bump * 0.04f), MenuPalette.HillNear);
+        var hills = Intersect(area, new Rect(area.xMin, skyBottom - bump * 0.12f, area.width, bump * 0.24f));
+        if (hills.height > 0f)
+        {
+            list.PushClip(hills);
+            for (var x = -bump * 0.3f; x < w + bump; x += bump * 0.8f)
+                if (x + bump * 0.5f >= area.xMin && x - bump * 0.5f <= area.xMax)
+                    list.Ellipse(new Rect(x - bump * 0.5f, skyBottom - bump * 0.12f, bump, bump * 0.24f), MenuPalette.HillFar);
+            list.PopClip();
+        }
+        Fill(list, area, new Rect(0, skyBottom - bump * 0.04f, w, bump * 0.04f), MenuPalette.HillNear);
+    }
+
+    private static void Fill(DrawList list, Rect area, Rect rect, Color color)
+    {
+        var r = Intersect(area, rect);
+        if (r.width > 0f && r.height > 0f) list.Rectangle(r, color);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x0 = MathF.Max(a.xMin, b.xMin);
+        var y0 = MathF.Max(a.yMin, b.yMin);
+        var x1 = MathF.Min(a.xMax, b.xMax);
+        var y1 = MathF.Min(a.yMax, b.yMax);
+        return x1 > x0 && y1 > y0 ? new Rect(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
     private void Gradient(DrawList list, Rect r, Color bottom, Color top)
