@@ -18,7 +18,7 @@ internal static class MainMenuBuilder
     private const float CardsAnchorY = 0.385f;
     /// <summary>Room kept at the top for the coin counter and the level road, and between the title and the cards.</summary>
     private const float RoadRoom = 360f;
-    private const float LogoGap = 24f;
+    private const float LogoGap = 30f;
 
     /// <summary>The messages an upgrade shows on its card.</summary>
     public static readonly string[] UpgradeTexts = ["Stronger!", "Level up!", "Awesome!", "Great choice!", "Power up!", "Unstoppable!"];
@@ -39,7 +39,7 @@ internal static class MainMenuBuilder
         var fit = logo.sceneObject.AddComponent<FitInParent>();
         fit.scaleRange = new Tessary.Core.Utils.Range(0.25f, 1f);
         MenuKit.Picture(MenuKit.Anchored(logo, "CrestBox", new Vector2(230, 230), 0.5f, 1f, new Vector2(0, -105)), "Crest", Emblem.Sprite(), new Vector2(230, 230));
-        MenuKit.Title(MenuKit.Anchored(logo, "TitleBox", new Vector2(820, 170), 0.5f, 0f, new Vector2(0, 70)), "Title", "VORRAK", 140, new Vector2(820, 170), extrude: 0.55f);
+        MenuKit.Title(MenuKit.Anchored(logo, "TitleBox", new Vector2(820, 192), 0.5f, 0f, new Vector2(0, 70)), "Title", "VORRAK", 140, new Vector2(820, 192), extrude: 0.55f);
 
         var cards = MenuKit.FittedRow(safe, "Cards", UpgradeCardBuilder.GridSize, CardsAnchorY, 0f);
         screen.cardsContent = cards.sceneObject;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Drawing;
+using Engine.Raylib.Text;
 using Engine.UI;
 using Tessary.VaveDes.Utils;
 using Uis;
@@ -16,6 +18,11 @@ namespace Vorrak.Tests.Stage;
 public sealed class StageLayoutTests
 {
     public enum Moment { Menu, BattleHud, TutorialPanel, LevelEnd, HelpPause }
+
+    /// <summary>The game's own font, so a text measured here is as wide as it draws in the window.</summary>
+    private static readonly Lazy<FontMetrics> GameFont = new(() =>
+        FontMetrics.Load(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Nunito-ExtraBold.ttf"))
+        ?? throw new InvalidOperationException("the game's font could not be read"));
 
     public static TheoryData<int, int, bool, Moment> Sizes()
     {
@@ -38,7 +45,7 @@ public sealed class StageLayoutTests
     [MemberData(nameof(Sizes))]
     public void TheTopmostScreenFitsTheStageWithoutOverlaps(int width, int height, bool notch, Moment moment)
     {
-        using var b = new BattleScreensHost(BattleLevels.Quiet(), width, height);
+        using var b = new BattleScreensHost(BattleLevels.Quiet(), width, height, new NullGraphics(GameFont.Value));
         var screen = b.Host.Screen;
         if (notch)
         {
