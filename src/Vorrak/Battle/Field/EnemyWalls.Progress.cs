@@ -36,6 +36,7 @@ public sealed partial class EnemyWalls
                 else if (currentWall == 2) SchedulePanel(TutoPanels.Letsgo);
             }
             waves[currentWall].StartWave();
+            MarkUpcoming(true);
             waitForSpawn = true;
             timeforNextWave = timeBeforeFirstWave + FieldLinks.ZoomOutDuration;
             if (Walls.CurrentLife > 0f) FieldLinks.ZoomOut();
