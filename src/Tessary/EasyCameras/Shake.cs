@@ -56,6 +56,31 @@ public sealed partial class Shake
         speed = speed, loop = loop, duration = duration,
     };
 
+    /// <summary>This running copy returns to <see cref="EasyCamera"/>'s store of finished shakes when done.</summary>
+    [NonCloned] internal bool recycle;
+
+    /// <summary>Takes the authored values of <paramref name="other"/> (what <see cref="Copy"/> copies).</summary>
+    internal void CopyFrom(Shake other)
+    {
+        smooth = other.smooth;
+        noise = other.noise;
+        moveExtent = other.moveExtent;
+        rotateExtent = other.rotateExtent;
+        speed = other.speed;
+        loop = other.loop;
+        duration = other.duration;
+    }
+
+    /// <summary>
+    /// Holds the shake where it is for <paramref name="seconds"/> of game time that a caller's own
+    /// pause let pass: its clock and its noise both move back by that much.
+    /// </summary>
+    public void Hold(float seconds)
+    {
+        startTime += seconds;
+        seed -= new Vector3(seconds);
+    }
+
     private static float Now => Time.time;
 
     /// <summary>

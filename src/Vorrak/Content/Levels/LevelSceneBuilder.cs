@@ -72,6 +72,9 @@ public static partial class LevelSceneBuilder
         invoking.layer = Layers.NameToLayer("InvokingArea");
         invoking.AddComponent<BoxCollider>().size = new Vector3(1f, 1f, 0.05f);
         Draw(invoking, FieldArt.InvokingZone(), FieldLayout.InvokingZoneOrder, bake: false);
+        var held = Child(invoking, "Held");
+        Draw(held, FieldArt.InvokingZoneHeld(), FieldLayout.InvokingZoneOrder + 1, bake: false);
+        held.AddComponent<InvokingZoneHighlight>();
 
         var left = SideWall(root, "LeftWall", -1f);
         var right = SideWall(root, "RightWall", 1f);
@@ -119,7 +122,7 @@ public static partial class LevelSceneBuilder
         var obj = Child(templatesHolder, "TutoArea");
         obj.layer = Layers.NameToLayer("TutoArea");
         obj.AddComponent<BoxCollider>().size = Vector3.One;
-        Draw(obj, FieldArt.TutoHighlight(), FieldLayout.GaugeOrder - 2, bake: false);
+        Draw(obj, FieldArt.TutoHighlight(), FieldLayout.GroundMarkOrder, bake: false);
         var area = obj.AddComponent<TutoArea>();
         area.solo = Hint(obj, "Solo", FieldArt.TutoHint(1, 1));
         area.tank = Hint(obj, "Tank", FieldArt.TutoHint(3, 2));
@@ -130,7 +133,7 @@ public static partial class LevelSceneBuilder
     private static SceneObject Hint(SceneObject area, string name, VectorSprite drawing)
     {
         var hint = Child(area, name);
-        Draw(hint, drawing, FieldLayout.GaugeOrder - 1, bake: false);
+        Draw(hint, drawing, FieldLayout.GroundMarkOrder + 1, bake: false);
         hint.SetActive(false);
         return hint;
     }

@@ -6,6 +6,7 @@ using Engine.UI.Layout;
 using Engine.UI.Shapes;
 using UiElements.Builders;
 using UiElements.Buttons;
+using Uis;
 
 namespace Vorrak.Content.StartScene.Screens;
 
@@ -68,6 +69,15 @@ internal static class BattleKit
         var gloss = ScreenKit.Fill(trough, "Gloss", inset + 6, h * 0.5f, inset + 6, inset + 2);
         Flat(gloss, BattlePalette.Gloss, (h * 0.5f - inset) * 0.5f);
         return fill;
+    }
+
+    /// <summary>The gauge flares red and swells a little whenever its fill goes down.</summary>
+    public static LifeLossPulse PulseOnLoss(RectTransform trough, Image fill)
+    {
+        var pulse = trough.sceneObject.AddComponent<LifeLossPulse>();
+        pulse.fill = fill;
+        pulse.gauge = trough;
+        return pulse;
     }
 
     /// <summary>A kit button (extruded face that squashes when pressed), centred at <paramref name="offset"/> from its anchor.</summary>

@@ -32,6 +32,7 @@ internal static class CityWallLifeBuilder
         trough.offsetMin = new Vector2(104, -86);
         trough.offsetMax = new Vector2(-124, -30);
         screen.fill = BattleKit.Gauge(trough, P.EnemyLife, 6);
+        BattleKit.PulseOnLoss(trough, screen.fill);
         screen.wallLife = BattleKit.Label(trough, "WallLife", "0", 34, new Vector2(140, 50), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-84, 1));
         BattleKit.Label(trough, "Slash", "/", 34, new Vector2(28, 50), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
         screen.wallLifeMax = BattleKit.Label(trough, "WallLifeMax", "0", 34, new Vector2(140, 50), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(84, 1));
