@@ -71,17 +71,17 @@ public sealed partial class Shake
         duration = other.duration;
     }
 
+    /// <summary>Game seconds this shake was held by <see cref="Hold"/>; its clock runs that much behind game time.</summary>
+    [NonCloned] private float held;
+
     /// <summary>
     /// Holds the shake where it is for <paramref name="seconds"/> of game time that a caller's own
-    /// pause let pass: its clock and its noise both move back by that much.
+    /// pause let pass (game time itself did not stop): its clock, and with it the envelope and the
+    /// noise, falls behind by that much.
     /// </summary>
-    public void Hold(float seconds)
-    {
-        startTime += seconds;
-        seed -= new Vector3(seconds);
-    }
+    public void Hold(float seconds) => held += seconds;
 
-    private static float Now => Time.time;
+    private float Now => Time.time - held;
 
     /// <summary>
     /// Starts the clock and draws the seeds. A loop ramps in over one second and then holds:
@@ -90,6 +90,7 @@ public sealed partial class Shake
     /// </summary>
     public void Initialize()
     {
+        held = 0f;
         startTime = Now;
         seed = new Vector3(NextSeed(), NextSeed(), NextSeed());
         if (!loop) return;

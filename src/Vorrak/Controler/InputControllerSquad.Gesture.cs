@@ -103,6 +103,7 @@ public partial class InputControllerSquad
             }
             // The deployed units remove their own figures when they appear.
             ghosts = new List<Ghost>();
+            SetVerdict(DropVerdict.None);
         }
         dragging = false;
     }

@@ -12,10 +12,11 @@ public partial class Units
     public void CheckIfUnitCanBeInvoked(int index)
     {
         if (InputControllerSquad.HasInstance && InputControllerSquad.Instance!.Dragging) return;
-        // A card the tutorial locked shakes and selects nothing.
+        // A card the tutorial locked shakes and selects nothing (the selection is cleared, as a press on it always did).
         if (HasCard(index) && !unitButtons[index].interactable)
         {
             Refuse(index);
+            ClearSelection();
             return;
         }
         SelectUnit(index);

@@ -32,7 +32,7 @@ public class Lifebar : Behaviour
         shownHealth = health;
         var show = ShowsFor(health, entity.MaxHealth);
         if (bar is not null && bar.activeSelf != show) bar.SetActive(show);
-        if (!show || fill is null || mask is null) return;
+        if ((bar is not null && !show) || fill is null || mask is null) return;
         var width = 2f * mask.rect.width * health / entity.MaxHealth;
         fill.SetSizeWithCurrentAnchors(0, MathF.Max(0f, width));
     }
