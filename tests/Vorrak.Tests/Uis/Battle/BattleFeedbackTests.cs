@@ -222,6 +222,44 @@ public sealed class BattleFeedbackTests
         Assert.NotEqual(held.Translation.X, shake.ComputeMatrix().Translation.X, 5);
     }
 
+    [Fact]
+    public void TheEnemyBarShowsTheComingWavesKindsAndCountsUntilItSpawns()
+    {
+        // Two formations of knights and one of archers; the next wave is a minute off.
+        const string level = """
+        {
+          "name": "Preview Field",
+          "cityWall": { "maxLife": 100 },
+          "enemyWalls": {
+            "timeBeforeFirstWave": 2,
+            "walls": [
+              { "maxLife": 400, "startingWaveSize": 6, "timeBetweenWaves": 60,
+                "waves": [ { "formations": [
+                  { "enemy": "Knight", "left": 0.0, "width": 0.3 },
+                  { "enemy": "Archer", "left": 0.35, "width": 0.3 },
+                  { "enemy": "Knight", "left": 0.7, "width": 0.3 } ] } ] }
+            ]
+          }
+        }
+        """;
+        using var b = new BattleScreensHost(level).StartLevel();
+        var strip = EngineObject.FindObjectOfType<WavePreviewStrip>()!;
+        var walls = EnemyWalls.Instance!;
+        b.RunFrames(2);
+        Assert.True(walls.SecondsToUpcomingWave <= WavePreviewStrip.LeadSeconds);
+        Assert.True(strip.IsShown);
+        var wave = walls.UpcomingWave;
+        var knights = wave[0].Count + wave[2].Count;
+        Assert.Equal(EnemyWalls.FormationCount(wave[0].Template!, 6, 3), wave[0].Count);
+        Assert.Equal(2, strip.ShownSlots);
+        Assert.Equal(("Knight", knights), strip.SlotContent(0));
+        Assert.Equal(("Archer", wave[1].Count), strip.SlotContent(1));
+
+        Assert.True(b.RunUntil(() => Entity.Enemies.Count > 0, 4f));
+        b.RunFrames(2);
+        Assert.False(strip.IsShown);
+    }
+
     private static (int Layer, int Order) Key(Renderer r) => (r.sortingLayer, r.sortingOrder);
 
     private static (int, int) Front((int Layer, int Order) a, (int Layer, int Order) b) => a.CompareTo(b) >= 0 ? a : b;
