@@ -149,6 +149,7 @@ public static partial class LevelSceneBuilder
         enemyWall.wall = body.transform;
         enemyWall.art = art.transform;
         enemyWall.explosionPS = FieldEffects.WallDebris(template.transform, "Debris", 5f);
+        enemyWall.crumble = BuildCrumble(template);
 
         var obj = Child(root, "EnemyWalls");
         var enemyWalls = obj.AddComponent<EnemyWalls>();
@@ -160,6 +161,22 @@ public static partial class LevelSceneBuilder
         enemyWalls.waves = new List<WavesListWrapper>(file.walls.Count);
         foreach (var wall in file.walls) enemyWalls.waves.Add(WaveSet(wall, templates));
         return enemyWalls;
+    }
+
+    /// <summary>The stone pieces a fallen wall breaks into, asleep until it falls.</summary>
+    private static WallCrumble BuildCrumble(SceneObject wall)
+    {
+        var holder = Child(wall, "Crumble");
+        var crumble = holder.AddComponent<WallCrumble>();
+        for (var i = 0; i < WallCrumble.Columns * WallCrumble.Rows; i++)
+        {
+            var piece = Child(holder, "Piece" + i);
+            var renderer = Draw(piece, FieldArt.WallChunk(i), FieldEffects.EffectSortingOrder - 1, ppu: 64f);
+            crumble.pieces.Add(piece.transform);
+            crumble.pieceRenderers.Add(renderer);
+            piece.SetActive(false);
+        }
+        return crumble;
     }
 
     private static WavesListWrapper WaveSet(EnemyWallFile wall, ILevelTemplates templates)
