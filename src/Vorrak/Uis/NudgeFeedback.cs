@@ -20,7 +20,7 @@ public sealed class NudgeFeedback : Behaviour
     /// <summary>Largest turn of a wiggle, degrees.</summary>
     public const float WiggleDegrees = 7f;
     public const float WiggleTurns = 3f;
-    public const float SwellAmount = 0.12f;
+    public const float SwellAmount = 0.05f;
 
     public Kinds kind;
     /// <summary>What moves; this object when unset.</summary>

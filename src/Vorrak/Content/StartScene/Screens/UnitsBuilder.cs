@@ -60,7 +60,7 @@ internal static class UnitsBuilder
     /// <summary>The reason under a red preview: a dark pill just above the bar, hidden until needed.</summary>
     private static void BuildDropReason(Uis.Units screen, RectTransform body)
     {
-        var pill = ScreenKit.Anchored(body, "DropReason", new Vector2(460, 64), 0.5f, 0f, new Vector2(0, BarHeight + 56));
+        var pill = ScreenKit.Anchored(body, "DropReason", new Vector2(460, 64), 0.5f, 0f, new Vector2(0, BarHeight + 250));
         ScreenKit.Rounded(pill, new Color(0.55f, 0.08f, 0.1f, 0.88f), 32, outline: true);
         screen.dropReason = BattleKit.Label(pill, "Text", "", 32, new Vector2(440, 56), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
         pill.sceneObject.SetActive(false);
