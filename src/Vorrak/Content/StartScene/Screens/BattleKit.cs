@@ -116,6 +116,8 @@ internal static class BattleKit
         label.color = KitPalette.Ink;
         label.alignment = TextAnchor.MiddleCenter;
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        // Panel texts never end on a short word alone.
+        label.keepLastWordCompany = true;
         label.lineSpacing = 1.1f;
         label.raycastTarget = false;
         return label;
