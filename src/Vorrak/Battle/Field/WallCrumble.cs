@@ -13,9 +13,9 @@ public sealed class WallCrumble : Behaviour
 {
     public const float Duration = 1f;
     /// <summary>World units per second squared, for a wall one unit thick.</summary>
-    public const float Gravity = 7f;
-    public const int Columns = 8;
-    public const int Rows = 2;
+    public const float Gravity = 4.5f;
+    public const int Columns = 12;
+    public const int Rows = 3;
 
     public List<Transform> pieces = new();
     /// <summary>The drawing of each piece, in the order of <see cref="pieces"/>.</summary>

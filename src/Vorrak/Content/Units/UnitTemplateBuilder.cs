@@ -153,8 +153,8 @@ public static class UnitTemplateBuilder
     private static void BuildLifebar(Transform root, Entity entity, float radius, bool isPlayer)
     {
         var boss = entity is Boss;
-        var width = radius * (boss ? 3.2f : 2.4f);
-        var height = radius * (boss ? 0.42f : 0.3f);
+        var width = radius * (boss ? 3.4f : 2.6f);
+        var height = radius * (boss ? 0.5f : 0.38f);
         var holder = new SceneObject("Lifebar") { layer = root.sceneObject.layer };
         holder.transform.SetParent(root, false);
         var bar = SceneObject.CreateUi("Bar", holder.transform);

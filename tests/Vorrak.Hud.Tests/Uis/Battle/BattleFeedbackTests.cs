@@ -191,6 +191,27 @@ public sealed class BattleFeedbackTests
     }
 
     [Fact]
+    public void BothLifeGaugesPulseWhenTheirWallLosesLife()
+    {
+        using var b = new BattleScreensHost(BattleLevels.Quiet()).StartLevel();
+        var city = b.Bar.fill!.rectTransform.parent!.sceneObject.GetComponent<LifeLossPulse>()!;
+        var enemy = CityWallLife.Instance!.fill!.rectTransform.parent!.sceneObject.GetComponent<LifeLossPulse>()!;
+        b.RunFrames(2);
+        Assert.Equal((0f, 0f), (city.Strength, enemy.Strength));
+
+        Walls.Instance!.TakeDamage(10f);
+        b.RunFrames(2);
+        Assert.True(city.Strength > 0f);
+        Assert.Equal(0f, enemy.Strength);
+
+        EnemyWalls.Instance!.TakeDamage(5f);
+        b.RunFrames(2);
+        Assert.True(enemy.Strength > 0f);
+        b.RunSeconds(LifeLossPulse.Duration + 0.1f);
+        Assert.Equal((0f, 0f), (city.Strength, enemy.Strength));
+    }
+
+    [Fact]
     public void AWallFallShakesHarderThanAHitAndHitsInACrowdShakeOnce()
     {
         Assert.True(BattleShakes.Template(BattleShakeKind.WallFall).moveExtent.Length() > 2f * BattleShakes.Template(BattleShakeKind.WallHit).moveExtent.Length());
