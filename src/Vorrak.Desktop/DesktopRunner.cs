@@ -81,6 +81,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
             var pacer = new FramePacer(60);
             var frames = options.Frames ?? int.MaxValue;
             var screenshotTaken = false;
+            var handShots = 0;
             var last = Stopwatch.GetTimestamp();
             var count = 0;
             while (count < frames && !window.ShouldClose && host.IsRunning && !host.QuitRequested)
@@ -93,6 +94,9 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
                 last = start;
                 host.RunFrame(elapsed);
                 count++;
+                // F12 keeps a numbered picture next to the --screenshot file, for shots taken by hand mid-play.
+                if (options.Screenshot is { } stem && Engine.Input.Input.GetKeyDown(Engine.Input.Key.F12))
+                    graphics.SaveScreenshot(NumberedShot(stem, ++handShots));
                 if (count == frames && options.Screenshot is { } shot)
                 {
                     screenshotTaken = true;
@@ -129,5 +133,13 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
     {
         if (options.Stats) Log.Info(stats.Summary());
         Log.Info($"Stopped after {stats.Count} frames.");
+    }
+
+    /// <summary>"shot.png" and 2 → "shot-2.png", in the same folder.</summary>
+    internal static string NumberedShot(string path, int number)
+    {
+        var dir = Path.GetDirectoryName(path) ?? "";
+        var name = Path.GetFileNameWithoutExtension(path) + "-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + Path.GetExtension(path);
+        return Path.Combine(dir, name);
     }
 }
