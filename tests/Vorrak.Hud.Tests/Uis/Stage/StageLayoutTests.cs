@@ -45,7 +45,8 @@ public sealed class StageLayoutTests
     [MemberData(nameof(Sizes))]
     public void TheTopmostScreenFitsTheStageWithoutOverlaps(int width, int height, bool notch, Moment moment)
     {
-        using var b = new BattleScreensHost(BattleLevels.Quiet(), width, height, new NullGraphics(GameFont.Value));
+        // The first wave comes soon, so the battle HUD shows its wave preview too.
+        using var b = new BattleScreensHost(BattleLevels.Quiet(firstWave: 6f), width, height, new NullGraphics(GameFont.Value));
         var screen = b.Host.Screen;
         if (notch)
         {
@@ -89,7 +90,8 @@ public sealed class StageLayoutTests
                 return [menu.transform, Currency.Instance!.transform, LevelProgression.Instance!.transform];
             case Moment.BattleHud:
                 b.StartLevel();
-                b.RunFrames(30);
+                var preview = CityWallLife.Instance!.GetComponentsInChildren<WavePreviewStrip>(includeInactive: true).Single();
+                if (!b.RunUntil(() => preview.IsShown, 10f)) throw new InvalidOperationException("the wave preview did not come");
                 return [Uis.Units.Instance!.transform, CityWallLife.Instance!.transform];
             case Moment.TutorialPanel:
                 b.StartLevel();

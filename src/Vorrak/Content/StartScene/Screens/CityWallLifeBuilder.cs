@@ -61,7 +61,7 @@ internal static class CityWallLifeBuilder
         walls.markers = markers;
         walls.row = row;
 
-        BuildWavePreview(body);
+        BuildWavePreview(safe);
 
         // No label: the icon says it.
         var restart = BattleKit.KitButton(safe, "", KitPalette.Blue, new Vector2(84, 84), screen.ResetLevel, 1f, 1f, new Vector2(-60, -58));
