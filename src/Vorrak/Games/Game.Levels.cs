@@ -20,6 +20,13 @@ public partial class Game
     /// <summary>From the menu into a level: a new progression, fresh counters, the menus away, the bushes closing.</summary>
     public void StartLevel()
     {
+        if (DeferAttempt(restart: false)) return;
+        StartLevelNow();
+    }
+
+    private void StartLevelNow()
+    {
+        BeginAttempt(restart: false);
         OpenLevelAttempt(clearObstaclesFirst: false);
         if (BushTransition.Instance is { } bushes) bushes.HideUI(LoadLevel);
         else LoadLevel();
@@ -28,6 +35,13 @@ public partial class Game
     /// <summary>The level in play starts over behind the bushes; the abandoned attempt reports no end.</summary>
     public void RestartLevel()
     {
+        if (DeferAttempt(restart: true)) return;
+        RestartLevelNow();
+    }
+
+    private void RestartLevelNow()
+    {
+        BeginAttempt(restart: true);
         if (BushTransition.Instance is { } bushes) bushes.HideUI(LoadLevel);
         else LoadLevel();
         Tween.DelayedCall(RestartDelay, () => OpenLevelAttempt(clearObstaclesFirst: true), ignoreTimeScale: true);

@@ -1,0 +1,194 @@
+using Engine;
+
+namespace Replays;
+
+/// <summary>
+/// The thread that puts replays on the disk, so recording never waits for it: the recorder hands
+/// over full chunks of frames, and at the level end the trailer. A file is written under a
+/// temporary name, flushed to the disk and only then renamed to its own name, the way saves are
+/// written, so a replay file is either whole or absent. Chunks come back to a free list, so a
+/// long battle does not allocate as it records. A failed write (full disk, denied) is reported
+/// once for its file and the battle goes on unrecorded.
+/// </summary>
+public sealed class ReplayFileWriter : IDisposable
+{
+    public const int ChunkBytes = 64 * 1024;
+    private const int KeptFreeChunks = 8;
+
+    private enum JobKind { Open, Append, Commit }
+
+    private readonly record struct Job(JobKind Kind, ReplayFileTarget Target, byte[]? Data, int Length);
+
+    private readonly object gate = new();
+    private readonly Queue<Job> jobs = new(64);
+    private readonly Stack<byte[]> free = new(KeptFreeChunks);
+    private Thread? thread;
+    private bool busy;
+    private bool stopping;
+
+    public ReplayFileWriter()
+    {
+        for (var i = 0; i < 2; i++) free.Push(new byte[ChunkBytes]);
+    }
+
+    public byte[] RentChunk()
+    {
+        lock (gate)
+            if (free.Count > 0) return free.Pop();
+        return new byte[ChunkBytes];
+    }
+
+    public void Open(ReplayFileTarget target, byte[] start) => Enqueue(new Job(JobKind.Open, target, start, start.Length));
+
+    /// <summary>Hands a chunk over; it comes back to the free list once written.</summary>
+    public void Append(ReplayFileTarget target, byte[] chunk, int length) => Enqueue(new Job(JobKind.Append, target, chunk, length));
+
+    /// <summary>Ends the file: the trailer when the battle ended (null when it was abandoned), flush, rename.</summary>
+    public void Commit(ReplayFileTarget target, byte[]? trailer) => Enqueue(new Job(JobKind.Commit, target, trailer, trailer?.Length ?? 0));
+
+    private void Enqueue(Job job)
+    {
+        lock (gate)
+        {
+            if (stopping) return;
+            jobs.Enqueue(job);
+            if (thread is null)
+            {
+                thread = new Thread(Run) { IsBackground = true, Name = "Replay writer" };
+                thread.Start();
+            }
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Blocks until everything handed over is written (a crash kit, the end of the run); false on time-out.</summary>
+    public bool WaitIdle(TimeSpan timeout)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (gate)
+        {
+            while (jobs.Count > 0 || busy)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(gate, (int)Math.Min(left, int.MaxValue))) return jobs.Count == 0 && !busy;
+            }
+            return true;
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            Job job;
+            lock (gate)
+            {
+                while (jobs.Count == 0)
+                {
+                    if (stopping) return;
+                    Monitor.Wait(gate);
+                }
+                job = jobs.Dequeue();
+                busy = true;
+            }
+            Do(job);
+            lock (gate)
+            {
+                busy = false;
+                if (job.Kind == JobKind.Append && job.Data is { Length: ChunkBytes } chunk && free.Count < KeptFreeChunks) free.Push(chunk);
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private static void Do(Job job)
+    {
+        var t = job.Target;
+        if (t.Failed) return;
+        try
+        {
+            switch (job.Kind)
+            {
+                case JobKind.Open:
+                    Directory.CreateDirectory(Path.GetDirectoryName(t.FinalPath)!);
+                    t.Stream = new FileStream(t.TempPath, FileMode.Create, FileAccess.Write, FileShare.Read, 4096, FileOptions.None);
+                    t.Stream.Write(job.Data!, 0, job.Length);
+                    break;
+                case JobKind.Append:
+                    t.Stream!.Write(job.Data!, 0, job.Length);
+                    break;
+                case JobKind.Commit:
+                    if (job.Data is not null) t.Stream!.Write(job.Data, 0, job.Length);
+                    t.Stream!.Flush(flushToDisk: true);
+                    t.Stream.Dispose();
+                    t.Stream = null;
+                    File.Move(t.TempPath, t.FinalPath, overwrite: true);
+                    t.Written = true;
+                    if (t.PruneFolder) ReplayFolder.Prune(Path.GetDirectoryName(t.FinalPath)!);
+                    break;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            t.Failed = true;
+            Log.Error($"Replays: cannot write {t.FinalPath}: {e.Message}; this battle is not recorded, the game goes on.");
+            try { t.Stream?.Dispose(); } catch (IOException) { }
+            t.Stream = null;
+            try { File.Delete(t.TempPath); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>
+    /// The replay so far, for a crash kit: what the thread wrote plus <paramref name="pending"/>
+    /// (the chunk still being filled), written whole to <paramref name="path"/>.
+    /// </summary>
+    public bool CopySoFar(ReplayFileTarget target, ReadOnlySpan<byte> pending, string path)
+    {
+        if (!WaitIdle(TimeSpan.FromSeconds(5)) || target.Failed) return false;
+        try
+        {
+            target.Stream?.Flush();
+            byte[] written;
+            using (var read = new FileStream(target.Written ? target.FinalPath : target.TempPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            {
+                written = new byte[read.Length];
+                read.ReadExactly(written);
+            }
+            var whole = new byte[written.Length + (target.Written ? 0 : pending.Length)];
+            written.CopyTo(whole, 0);
+            if (!target.Written) pending.CopyTo(whole.AsSpan(written.Length));
+            AtomicFile.WriteAllBytes(path, whole);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Replays: cannot copy the replay to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        WaitIdle(TimeSpan.FromSeconds(10));
+        Thread? running;
+        lock (gate)
+        {
+            stopping = true;
+            running = thread;
+            Monitor.PulseAll(gate);
+        }
+        running?.Join(TimeSpan.FromSeconds(5));
+    }
+}
+
+/// <summary>One replay file on its way to the disk.</summary>
+public sealed class ReplayFileTarget(string finalPath, bool pruneFolder)
+{
+    public string FinalPath { get; } = finalPath;
+    public string TempPath { get; } = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(finalPath))!,
+        $".{Path.GetFileName(finalPath)}.{Environment.ProcessId}.tmp");
+    public bool PruneFolder { get; } = pruneFolder;
+    internal FileStream? Stream { get; set; }
+    public volatile bool Failed;
+    public volatile bool Written;
+}
