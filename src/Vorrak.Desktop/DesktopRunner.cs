@@ -1,17 +1,28 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Raylib;
+using Games;
+using Replays;
 
 namespace Vorrak.Desktop;
 
-/// <summary>The frame loops: headless with a fixed step, or in a window paced to 60 frames a second.</summary>
-internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog)
+/// <summary>
+/// The frame loops: headless with a fixed step, or in a window paced to 60 frames a second; and
+/// the same two for playing a replay. Windowed battles are recorded into the data folder's
+/// replays (headless ones only with --record); a crash inside a loop leaves a crash kit.
+/// </summary>
+internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog catalog, string userDataDirectory, RecentLogSink? recentLog)
 {
     private const int HeadlessSeed = 12345;
     private const float FixedStep = 1f / 60f;
     private readonly FrameStats stats = new();
+    private BattleRecorder? recorder;
+    private RaylibGraphics? liveGraphics;
 
     internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The crash kit written when a loop crashed.</summary>
+    public string? CrashKitPath { get; private set; }
 
     public int ValidateContent()
     {
@@ -31,6 +42,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
         Log.Info($"Headless run, seed {seed}");
         if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
         builder(new StartContext(host, options));
+        if (options.Record is { } record) recorder = BattleRecorder.IntoFile(host, record).Attach(Game.Instance);
 
         ConsoleCancelEventHandler cancel = (_, e) =>
         {
@@ -48,11 +60,16 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
                 stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
         }
+        catch (Exception e) when (LeaveCrashKit(e))
+        {
+            throw; // never reached: the filter writes the kit while the frame's state is still there
+        }
         finally
         {
             stats.EndRun();
             Console.CancelKeyPress -= cancel;
         }
+        recorder?.Dispose();
         host.Shutdown();
         Finish();
         return DesktopApp.ExitOk;
@@ -60,18 +77,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
 
     public int RunWindowed(Action<StartContext> builder)
     {
-        RaylibWindow window;
-        try
-        {
-            // Frame statistics measure the work, so vsync must not add its wait to them.
-            window = new RaylibWindow(options.WindowWidth, options.WindowHeight, "Vorrak", vsync: !options.Stats);
-        }
-        catch (InvalidOperationException e)
-        {
-            Log.Error($"{e.Message} Run with --headless on a machine without a display.");
-            return DesktopApp.ExitFailure;
-        }
-
+        if (OpenWindow(vsync: !options.Stats) is not { } window) return DesktopApp.ExitFailure;
         var seed = options.Seed ?? Random.Shared.Next();
         var exit = DesktopApp.ExitOk;
         using (window)
@@ -79,11 +85,14 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
         using (var audio = new RaylibAudio())
         using (var host = new EngineHost(HostOptions(graphics, audio, seed)))
         {
+            liveGraphics = graphics;
             Log.Info($"Seed {seed}");
             host.Input.AddSource(new RaylibInput(window));
             window.Sync(host);
             if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
-        builder(new StartContext(host, options));
+            builder(new StartContext(host, options));
+            recorder = BattleRecorder.IntoFolder(host, ReplayFolder.PathIn(options.DataDirectory!)).Attach(Game.Instance);
+            var keys = new ScreenshotKey(userDataDirectory);
 
             var pacer = new FramePacer(60);
             var frames = options.Frames ?? int.MaxValue;
@@ -91,32 +100,67 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
             var aimedShot = options.Screenshot is not null && options.Frames is not null;
             var last = Stopwatch.GetTimestamp();
             var count = 0;
-            while (count < frames && !window.ShouldClose && host.IsRunning && !host.QuitRequested)
+            try
             {
-                window.Sync(host);
-                var start = Stopwatch.GetTimestamp();
-                // A screenshot aimed at a frame shows that frame's game time on any machine.
-                var elapsed = count == 0 || aimedShot ? FixedStep : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
-                last = start;
-                host.RunFrame(elapsed);
-                count++;
-                if (count == frames && options.Screenshot is { } shot)
+                while (count < frames && !window.ShouldClose && host.IsRunning && !host.QuitRequested)
                 {
-                    screenshotTaken = true;
-                    if (!graphics.SaveScreenshot(shot)) exit = DesktopApp.ExitFailure;
+                    window.Sync(host);
+                    var start = Stopwatch.GetTimestamp();
+                    // A screenshot aimed at a frame shows that frame's game time on any machine.
+                    var elapsed = count == 0 || aimedShot ? FixedStep : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+                    last = start;
+                    host.RunFrame(elapsed);
+                    count++;
+                    if (count == frames && options.Screenshot is { } shot)
+                    {
+                        screenshotTaken = true;
+                        if (!graphics.SaveScreenshot(shot)) exit = DesktopApp.ExitFailure;
+                    }
+                    keys.AfterFrame(host, graphics, FixedStep);
+                    graphics.Present();
+                    stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    pacer.Wait();
                 }
-                graphics.Present();
-                stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                pacer.Wait();
+            }
+            catch (Exception e) when (LeaveCrashKit(e))
+            {
+                throw;
             }
             stats.EndRun();
             if (options.Screenshot is { } late && !screenshotTaken && !graphics.SaveScreenshot(late)) exit = DesktopApp.ExitFailure;
 
             // Closing the window is a normal end: quit hooks run and pending saves are written.
+            recorder.Dispose();
             host.Shutdown();
+            liveGraphics = null;
         }
         Finish();
         return exit;
+    }
+
+    private RaylibWindow? OpenWindow(bool vsync)
+    {
+        try
+        {
+            // Frame statistics measure the work, so vsync must not add its wait to them.
+            return new RaylibWindow(options.WindowWidth, options.WindowHeight, "Vorrak", vsync);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"{e.Message} Run with --headless on a machine without a display.");
+            return null;
+        }
+    }
+
+    /// <summary>Exception filter: writes the crash kit before the stack unwinds (the window and the recording still exist); never catches.</summary>
+    private bool LeaveCrashKit(Exception e)
+    {
+        var graphics = liveGraphics;
+        var battle = recorder;
+        CrashKitPath = CrashKit.Write(userDataDirectory, e, "the frame loop", recentLog,
+            battle is null ? null : battle.CopyInProgress,
+            graphics is null ? null : graphics.SaveScreenshot);
+        return false;
     }
 
     private HostOptions HostOptions(RaylibGraphics? graphics, RaylibAudio? audio, int seed) => new()

@@ -24,11 +24,17 @@ public static class OptionParser
           --gallery-page N       start the gallery at page N (implies --gallery)
           --simulate-notch       simulate a phone notch, home bar and ad banner (safe-area testing)
           --stress N             start in the stress scene with N units
+          --record FILE          headless: record the first battle into FILE (windowed runs record every battle)
+          --replay FILE          play a recorded battle and compare its outcome (exit 0 same, 1 differs,
+                                 2 unreadable, 3 no outcome recorded)
+          --replay-speed N       watch a replay N times as fast: 1, 2 or 4
           --help                 show this text
         """;
 
     private const int MinWindow = 160;
     private const int MaxWindow = 8192;
+    private const int MinReplaySpeed = 1;
+    private const int MaxReplaySpeed = 4;
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
@@ -110,6 +116,22 @@ public static class OptionParser
                     options = options with { Gallery = true, GalleryPage = n };
                     break;
                 }
+                case "--record":
+                case "--replay":
+                {
+                    if (!Value(args, ref i, name, inline, "a replay file name", out var v, out error)) return false;
+                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"{name} got a file name with invalid characters: '{v}'");
+                    options = name == "--record" ? options with { Record = v } : options with { Replay = v };
+                    break;
+                }
+                case "--replay-speed":
+                {
+                    if (!Value(args, ref i, name, inline, "a speed of 1, 2 or 4", out var v, out error)) return false;
+                    if (!Int(v, MinReplaySpeed, out var n) || n > MaxReplaySpeed || (n & (n - 1)) != 0)
+                        return Fail(out error, $"--replay-speed needs 1, 2 or 4, got '{v}'");
+                    options = options with { ReplaySpeed = n };
+                    break;
+                }
                 case "--stress":
                 {
                     if (!Value(args, ref i, name, inline, "a number of units", out var v, out error)) return false;
@@ -124,6 +146,10 @@ public static class OptionParser
 
         if (options.Headless && options.Screenshot is not null)
             return Fail(out error, "--screenshot needs a window and cannot be combined with --headless");
+        if (options.Replay is not null && (options.Autoplay || options.Record is not null || options.Gallery || options.Stress is not null || options.Level is not null))
+            return Fail(out error, "--replay plays the recorded battle alone; it cannot be combined with --autoplay, --record, --level, --gallery or --stress");
+        if (options.Record is not null && !options.Headless)
+            return Fail(out error, "--record is for headless runs; windowed runs record every battle into the data folder's replays");
         if (options.Gallery && options.Stress is not null)
             return Fail(out error, "--gallery and --stress each choose the start scene; use only one");
         return true;
