@@ -39,4 +39,18 @@ public sealed class ReplayDeterminismTests : IDisposable
         var verdict = ReplayRig.Play(path);
         Assert.True(verdict.ExitCode == ReplayVerdict.Match, string.Join("\n", verdict.Lines) + $"\nrecorded: {recorded.Describe()}");
     }
+
+    [Fact]
+    public void AChangedLevelFileMakesTheReplayAMismatch()
+    {
+        var path = Path.Combine(folder, "steady" + ReplayFormat.Extension);
+        ReplayRig.Record(path, Pattern("steady"));
+        using var content = new Vorrak.Tests.Flow.ContentFolder();
+        var level = Path.Combine("levels", "01.json");
+        var text = File.ReadAllText(content.PathOf(level));
+        File.WriteAllText(content.PathOf(level), text.TrimEnd() + "\n\n");
+        var verdict = ReplayRig.Play(path, content.Root);
+        Assert.Equal(ReplayVerdict.Mismatch, verdict.ExitCode);
+        Assert.Contains(verdict.Lines, l => l.Contains("unit or level files changed", StringComparison.Ordinal));
+    }
 }
