@@ -79,6 +79,9 @@ public sealed class BattleRecorder : IFrameObserver, IDisposable
         WriteFrame(withInput: true);
     }
 
+    /// <summary>Starts recording a battle as an opened attempt does (benchmarks and tools that run a battle without the game controller).</summary>
+    public void BeginRecording(LevelAttempt attempt) => OnAttemptStarted(attempt);
+
     private void OnAttemptStarted(LevelAttempt attempt)
     {
         if (active is not null) Close(trailer: null);

@@ -21,6 +21,9 @@ public sealed class OptionParserTests
         { ["--gallery", "--gallery-page=0"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage == 0 },
         { ["--stress", "2000"], o => o.Stress == 2000 && o.StartScene == SceneCatalog.Stress },
         { ["--stats", "--frames", "1", "--frames", "2"], o => o.Stats && o.Frames == 2 },
+        { ["--headless", "--record", "a.vreplay"], o => o.Record == "a.vreplay" },
+        { ["--replay", "a.vreplay", "--replay-speed", "4"], o => o.Replay == "a.vreplay" && o.ReplaySpeed == 4 },
+        { ["--replay=a.vreplay", "--headless"], o => o.Replay == "a.vreplay" && o.ReplaySpeed == 1 },
     };
 
     [Theory]
@@ -49,6 +52,11 @@ public sealed class OptionParserTests
     [InlineData("--level", new[] { "--level", "-1" })]
     [InlineData("--stress", new[] { "--stress", "0" })]
     [InlineData("--bogus", new[] { "--bogus" })]
+    [InlineData("--replay-speed", new[] { "--replay", "a", "--replay-speed", "3" })]
+    [InlineData("--replay-speed", new[] { "--replay", "a", "--replay-speed", "8" })]
+    [InlineData("--replay-speed", new[] { "--replay", "a", "--replay-speed", "0" })]
+    [InlineData("--replay", new[] { "--replay", "a", "--autoplay" })]
+    [InlineData("--record", new[] { "--record", "a" })]
     [InlineData("extra", new[] { "extra" })]
     [InlineData("--headless", new[] { "--headless=yes" })]
     [InlineData("--screenshot", new[] { "--headless", "--screenshot", "a.png" })]
