@@ -94,7 +94,7 @@ public static class DesktopApp
             var kit = runner?.CrashKitPath ?? CrashKit.Write(dataDirectory, e, "the main loop", recent, null, null);
             errors.WriteLine(kit is null
                 ? $"vorrak: crashed with {e.GetType().Name}: {e.Message} (report in {logPath})"
-                : $"vorrak: crashed with {e.GetType().Name}: {e.Message}; crash kit in {kit}");
+                : $"vorrak: crashed with {e.GetType().Name}: {e.Message}; crash kit in {kit} (log in {logPath})");
             return ExitCrash;
         }
         finally
