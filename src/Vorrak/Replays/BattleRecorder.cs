@@ -87,7 +87,10 @@ public sealed class BattleRecorder : IFrameObserver, IDisposable
         if (active is not null) Close(trailer: null);
         if (singleFile is not null && singleFileTaken) return;
         singleFileTaken = true;
-        var path = singleFile ?? ReplayFolder.NewFile(folder!, attempt.LevelIndex, DateTime.UtcNow);
+#pragma warning disable RS0030 // the wall-clock time names and dates the file; the battle never reads it
+        var now = DateTime.UtcNow;
+#pragma warning restore RS0030
+        var path = singleFile ?? ReplayFolder.NewFile(folder!, attempt.LevelIndex, now);
         var header = new ReplayHeader
         {
             GameVersion = Application.version,
@@ -100,7 +103,7 @@ public sealed class BattleRecorder : IFrameObserver, IDisposable
             StageWidth = host.Screen.Width,
             StageHeight = host.Screen.Height,
             Clock = frameClock,
-            RecordedAtUtc = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
+            RecordedAtUtc = now.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
         };
         active = new ReplayFileTarget(path, pruneFolder: singleFile is null);
         CurrentPath = path;

@@ -64,6 +64,7 @@ public sealed class ReplayFileWriter : IDisposable
     /// <summary>Blocks until everything handed over is written (a crash kit, the end of the run); false on time-out.</summary>
     public bool WaitIdle(TimeSpan timeout)
     {
+#pragma warning disable RS0030 // a time-out for waiting on the writer thread, outside the battle's frames
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
         lock (gate)
         {
@@ -74,6 +75,7 @@ public sealed class ReplayFileWriter : IDisposable
             }
             return true;
         }
+#pragma warning restore RS0030
     }
 
     private void Run()
