@@ -39,17 +39,13 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
     {
         var seed = options.Seed ?? HeadlessSeed;
         using var host = new EngineHost(HostOptions(null, null, seed));
+        // Held through the shutdown: a signal then is the one left to the system.
+        using var signals = new QuitSignals(host);
         Log.Info($"Headless run, seed {seed}");
         if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
         builder(new StartContext(host, options));
         if (options.Record is { } record) recorder = BattleRecorder.IntoFile(host, record).Attach(Game.Instance);
 
-        ConsoleCancelEventHandler cancel = (_, e) =>
-        {
-            e.Cancel = true;
-            host.RequestQuit();
-        };
-        Console.CancelKeyPress += cancel;
         try
         {
             var frames = options.Frames ?? int.MaxValue;
@@ -67,7 +63,6 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
         finally
         {
             stats.EndRun();
-            Console.CancelKeyPress -= cancel;
         }
         recorder?.Dispose();
         host.Shutdown();
@@ -84,6 +79,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
         using (var graphics = new RaylibGraphics(Path.Combine(ContentDirectory, "fonts", "Nunito-ExtraBold.ttf")))
         using (var audio = new RaylibAudio())
         using (var host = new EngineHost(HostOptions(graphics, audio, seed)))
+        using (new QuitSignals(host))
         {
             liveGraphics = graphics;
             Log.Info($"Seed {seed}");
@@ -145,9 +141,9 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
             // Frame statistics measure the work, so vsync must not add its wait to them.
             return new RaylibWindow(options.WindowWidth, options.WindowHeight, "Vorrak", vsync);
         }
-        catch (InvalidOperationException e)
+        catch (WindowOpenException e)
         {
-            Log.Error($"{e.Message} Run with --headless on a machine without a display.");
+            Log.Error($"The window could not be opened: {e.Message}; run with --headless where there is no display with OpenGL 3.3.");
             return null;
         }
     }

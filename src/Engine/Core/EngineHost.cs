@@ -50,7 +50,10 @@ public sealed class EngineHost : IDisposable
     public string ContentDirectory { get; }
     public bool IsRunning { get; private set; } = true;
     public bool IsFocused { get; private set; } = true;
-    public bool QuitRequested { get; private set; }
+    // Volatile: a quit signal (SIGTERM, Ctrl+C) arrives on another thread.
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     /// <summary>The step of the frame running now (a replay opens its battle in the step the recording did).</summary>
     public FramePhase Phase { get; private set; }
@@ -191,7 +194,7 @@ public sealed class EngineHost : IDisposable
         return store;
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Focus changes reach every behaviour's OnApplicationPause.</summary>
     public void SetFocus(bool focused)

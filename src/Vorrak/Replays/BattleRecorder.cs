@@ -22,7 +22,7 @@ public sealed class BattleRecorder : IFrameObserver, IDisposable
     private readonly EngineHost host;
     private readonly string? folder;
     private readonly string? singleFile;
-    private readonly ReplayFileWriter writer = new();
+    private readonly ReplayFileWriter writer;
     private readonly Key[] keyScratch = new Key[ReplayFormat.MaxKeys];
     private Game? game;
     private Action? onLevelEnd;
@@ -34,18 +34,21 @@ public sealed class BattleRecorder : IFrameObserver, IDisposable
     private HostClock frameClock;
     private bool singleFileTaken;
 
-    private BattleRecorder(EngineHost host, string? folder, string? singleFile)
+    private BattleRecorder(EngineHost host, string? folder, string? singleFile, FileOperations? files)
     {
+        writer = new ReplayFileWriter(files);
         this.host = host;
         this.folder = folder;
         this.singleFile = singleFile;
     }
 
     /// <summary>Every battle into <paramref name="directory"/>, the newest <see cref="ReplayFolder.Kept"/> kept.</summary>
-    public static BattleRecorder IntoFolder(EngineHost host, string directory) => new(host, Path.GetFullPath(directory), null);
+    public static BattleRecorder IntoFolder(EngineHost host, string directory, FileOperations? files = null) =>
+        new(host, Path.GetFullPath(directory), null, files);
 
     /// <summary>The first battle of the run into <paramref name="path"/>.</summary>
-    public static BattleRecorder IntoFile(EngineHost host, string path) => new(host, null, Path.GetFullPath(path));
+    public static BattleRecorder IntoFile(EngineHost host, string path, FileOperations? files = null) =>
+        new(host, null, Path.GetFullPath(path), files);
 
     /// <summary>The file of the battle being recorded, or of the last one.</summary>
     public string? CurrentPath { get; private set; }

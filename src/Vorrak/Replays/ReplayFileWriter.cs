@@ -5,8 +5,9 @@ namespace Replays;
 /// <summary>
 /// The thread that puts replays on the disk, so recording never waits for it: the recorder hands
 /// over full chunks of frames, and at the level end the trailer. A file is written under a
-/// temporary name, flushed to the disk and only then renamed to its own name, the way saves are
-/// written, so a replay file is either whole or absent. Chunks come back to a free list, so a
+/// temporary name, flushed to the disk and only then renamed to its own name, through the same
+/// <see cref="FileOperations"/> as <see cref="AtomicFile"/>, so a replay file is either whole or
+/// absent. Chunks come back to a free list, so a
 /// long battle does not allocate as it records. A failed write (full disk, denied) is reported
 /// once for its file and the battle goes on unrecorded.
 /// </summary>
@@ -26,8 +27,11 @@ public sealed class ReplayFileWriter : IDisposable
     private bool busy;
     private bool stopping;
 
-    public ReplayFileWriter()
+    private readonly FileOperations files;
+
+    public ReplayFileWriter(FileOperations? files = null)
     {
+        this.files = files ?? FileOperations.Real;
         for (var i = 0; i < 2; i++) free.Push(new byte[ChunkBytes]);
     }
 
@@ -103,7 +107,7 @@ public sealed class ReplayFileWriter : IDisposable
         }
     }
 
-    private static void Do(Job job)
+    private void Do(Job job)
     {
         var t = job.Target;
         if (t.Failed) return;
@@ -112,8 +116,8 @@ public sealed class ReplayFileWriter : IDisposable
             switch (job.Kind)
             {
                 case JobKind.Open:
-                    Directory.CreateDirectory(Path.GetDirectoryName(t.FinalPath)!);
-                    t.Stream = new FileStream(t.TempPath, FileMode.Create, FileAccess.Write, FileShare.Read, 4096, FileOptions.None);
+                    files.CreateDirectory(Path.GetDirectoryName(t.FinalPath)!);
+                    t.Stream = files.CreateNew(t.TempPath);
                     t.Stream.Write(job.Data!, 0, job.Length);
                     break;
                 case JobKind.Append:
@@ -121,22 +125,24 @@ public sealed class ReplayFileWriter : IDisposable
                     break;
                 case JobKind.Commit:
                     if (job.Data is not null) t.Stream!.Write(job.Data, 0, job.Length);
-                    t.Stream!.Flush(flushToDisk: true);
-                    t.Stream.Dispose();
+                    files.FlushToDisk(t.Stream!);
+                    t.Stream!.Dispose();
                     t.Stream = null;
-                    File.Move(t.TempPath, t.FinalPath, overwrite: true);
+                    files.Move(t.TempPath, t.FinalPath, overwrite: true);
                     t.Written = true;
                     if (t.PruneFolder) ReplayFolder.Prune(Path.GetDirectoryName(t.FinalPath)!);
                     break;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             t.Failed = true;
-            Log.Error($"Replays: cannot write {t.FinalPath}: {e.Message}; this battle is not recorded, the game goes on.");
-            try { t.Stream?.Dispose(); } catch (IOException) { }
+            Log.Error($"Replays: {t.FinalPath} could not be written: {AtomicFile.Describe(e)}; this battle is not recorded, the game goes on.");
+            try { t.Stream?.Dispose(); }
+            catch (Exception d) when (AtomicFile.IsFileError(d)) { }
             t.Stream = null;
-            try { File.Delete(t.TempPath); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            try { files.Delete(t.TempPath); }
+            catch (Exception d) when (AtomicFile.IsFileError(d)) { }
         }
     }
 
@@ -149,22 +155,26 @@ public sealed class ReplayFileWriter : IDisposable
         if (!WaitIdle(TimeSpan.FromSeconds(5)) || target.Failed) return false;
         try
         {
-            target.Stream?.Flush();
-            byte[] written;
-            using (var read = new FileStream(target.Written ? target.FinalPath : target.TempPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            if (!target.Written)
             {
-                written = new byte[read.Length];
-                read.ReadExactly(written);
+                // The run is ending: the file being written is closed so it can be read back, and
+                // dropped afterwards (the kit holds the copy).
+                target.Failed = true;
+                files.FlushToDisk(target.Stream!);
+                target.Stream!.Dispose();
+                target.Stream = null;
             }
+            var source = target.Written ? target.FinalPath : target.TempPath;
+            var written = File.ReadAllBytes(source);
             var whole = new byte[written.Length + (target.Written ? 0 : pending.Length)];
             written.CopyTo(whole, 0);
             if (!target.Written) pending.CopyTo(whole.AsSpan(written.Length));
-            AtomicFile.WriteAllBytes(path, whole);
-            return true;
+            if (!target.Written) files.Delete(target.TempPath);
+            return AtomicFile.TryWriteAllBytes(path, whole, "The crash kit's replay");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            Log.Error($"Replays: cannot copy the replay to {path}: {e.Message}");
+            Log.Error($"Replays: the replay could not be copied to {path}: {AtomicFile.Describe(e)}");
             return false;
         }
     }
@@ -188,9 +198,9 @@ public sealed class ReplayFileTarget(string finalPath, bool pruneFolder)
 {
     public string FinalPath { get; } = finalPath;
     public string TempPath { get; } = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(finalPath))!,
-        $".{Path.GetFileName(finalPath)}.{Environment.ProcessId}.tmp");
+        $".{Path.GetFileName(finalPath)}.{Environment.ProcessId}.{Guid.NewGuid():N}{AtomicFile.TempSuffix}");
     public bool PruneFolder { get; } = pruneFolder;
-    internal FileStream? Stream { get; set; }
+    internal Stream? Stream { get; set; }
     public volatile bool Failed;
     public volatile bool Written;
 }

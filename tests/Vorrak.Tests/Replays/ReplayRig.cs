@@ -11,10 +11,10 @@ internal static class ReplayRig
     public const int MaxFrames = 30000;
 
     /// <summary>The replay file and the outcome the recorder wrote into it.</summary>
-    public static ReplayOutcome Record(string path, Func<int, float> frameTime, int level = 1, int seed = 7)
+    public static ReplayOutcome Record(string path, Func<int, float> frameTime, int level = 1, int seed = 7, FileOperations? files = null)
     {
         using var flow = new GameFlowHost(level: level, seed: seed);
-        using var recorder = BattleRecorder.IntoFile(flow.Host, path).Attach(flow.Game);
+        using var recorder = BattleRecorder.IntoFile(flow.Host, path, files).Attach(flow.Game);
         AutoplayBot.Install();
         for (var i = 0; i < MaxFrames && recorder.LastOutcome is null; i++) flow.Host.RunFrame(frameTime(i));
         recorder.Finish();
