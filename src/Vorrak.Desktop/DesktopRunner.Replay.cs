@@ -38,7 +38,7 @@ internal sealed partial class DesktopRunner
             window.Sync(host);
             builder(new StartContext(host, options));
             var session = new ReplaySession(host, replay);
-            var keys = new ScreenshotKey(userDataDirectory);
+            var keys = new ScreenshotKey(userDataDirectory, options.Screenshot);
             var pacer = new FramePacer(60);
             var ready = false;
             try

@@ -88,7 +88,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
             if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
             builder(new StartContext(host, options));
             recorder = BattleRecorder.IntoFolder(host, ReplayFolder.PathIn(options.DataDirectory!)).Attach(Game.Instance);
-            var keys = new ScreenshotKey(userDataDirectory);
+            var keys = new ScreenshotKey(userDataDirectory, options.Screenshot);
 
             var pacer = new FramePacer(60);
             var frames = options.Frames ?? int.MaxValue;
@@ -174,5 +174,13 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
     {
         if (options.Stats) Log.Info(stats.Summary());
         Log.Info($"Stopped after {stats.Count} frames.");
+    }
+
+    /// <summary>"shot.png" and 2 → "shot-2.png", in the same folder.</summary>
+    internal static string NumberedShot(string path, int number)
+    {
+        var dir = Path.GetDirectoryName(path) ?? "";
+        var name = Path.GetFileNameWithoutExtension(path) + "-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + Path.GetExtension(path);
+        return Path.Combine(dir, name);
     }
 }

@@ -9,11 +9,14 @@ namespace Vorrak.Desktop;
 
 /// <summary>
 /// F12 saves the whole window as a PNG in <c>&lt;data&gt;/screenshots/</c> with a time-stamped name
-/// and shows "Screenshot saved" for a moment. The note is drawn after the picture was taken, so it
-/// is never in it.
+/// (with <c>--screenshot FILE</c>, as FILE-1.png, FILE-2.png … beside that file, for shots taken by
+/// hand during an aimed run) and shows "Screenshot saved" for a moment. The note is drawn after
+/// the picture was taken, so it is never in it.
 /// </summary>
-internal sealed class ScreenshotKey(string dataDirectory)
+internal sealed class ScreenshotKey(string dataDirectory, string? screenshotStem)
 {
+    private int handShots;
+
     public const string FolderName = "screenshots";
     public const float NoteSeconds = 1.5f;
 
@@ -26,8 +29,9 @@ internal sealed class ScreenshotKey(string dataDirectory)
         // The window's own key state: during a replay the game's input is the recording's.
         if (Raylib_cs.Raylib.IsKeyPressed(Raylib_cs.KeyboardKey.F12) || (host.Input.Playback is null && host.Input.GetKeyDown(Key.F12)))
         {
-            var path = Path.Combine(dataDirectory, FolderName,
-                "vorrak-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
+            var path = screenshotStem is not null
+                ? DesktopRunner.NumberedShot(screenshotStem, ++handShots)
+                : Path.Combine(dataDirectory, FolderName, "vorrak-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
             noteText = graphics.SaveScreenshot(path) ? "Screenshot saved" : "Screenshot failed (see the log)";
             noteLeft = NoteSeconds;
         }
