@@ -25,6 +25,10 @@ public static class OptionParser
           --gallery-page N       start the gallery at page N (implies --gallery)
           --simulate-notch       simulate a phone notch, home bar and ad banner (safe-area testing)
           --stress N             start in the stress scene with N units (1 to 20,000)
+          --record FILE          headless: record the first battle into FILE (windowed runs record every battle)
+          --replay FILE          play a recorded battle and compare its outcome (exit 0 same, 1 differs,
+                                 2 unreadable, 3 no outcome recorded)
+          --replay-speed N       watch a replay N times as fast: 1, 2 or 4
           --help                 show this text
         """;
 
@@ -45,7 +49,11 @@ public static class OptionParser
         new("--level", "a level number", 0, MaxLevel, static (o, n) => o with { Level = n }),
         new("--gallery-page", "a page number", 0, Gallery.GalleryScene.PageCount - 1, static (o, n) => o with { Gallery = true, GalleryPage = n }),
         new("--stress", "a number of units", 1, MaxStressUnits, static (o, n) => o with { Stress = n }),
+        new("--replay-speed", "a speed of 1, 2 or 4", 1, MaxReplaySpeed, static (o, n) => o with { ReplaySpeed = n }),
     ];
+
+    /// <summary>The fastest a replay can be watched; only powers of two (1, 2, 4) are offered.</summary>
+    public const int MaxReplaySpeed = 4;
 
     // The smallest window in which the stage still fits the game: 360 wide, and 600 tall so an
     // 800x600 desktop window still works (a 360x640 phone-sized window is the usual minimum).
@@ -103,6 +111,14 @@ public static class OptionParser
                     options = options with { DataDirectory = v };
                     break;
                 }
+                case "--record":
+                case "--replay":
+                {
+                    if (!Value(args, ref i, name, inline, "a replay file name", out var v, out error)) return false;
+                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"{name} got a file name with invalid characters: '{MessageText.Clip(v)}'");
+                    options = name == "--record" ? options with { Record = v } : options with { Replay = v };
+                    break;
+                }
                 default:
                 {
                     if (CountedOptions.FirstOrDefault(o => o.Name == name) is not { } counted)
@@ -119,6 +135,12 @@ public static class OptionParser
             return Fail(out error, "--screenshot needs a window and cannot be combined with --headless");
         if (options.Gallery && options.Stress is not null)
             return Fail(out error, "--gallery and --stress each choose the start scene; use only one");
+        if ((options.ReplaySpeed & (options.ReplaySpeed - 1)) != 0)
+            return Fail(out error, $"--replay-speed needs 1, 2 or 4, got '{options.ReplaySpeed}'");
+        if (options.Replay is not null && (options.Autoplay || options.Record is not null || options.Gallery || options.Stress is not null || options.Level is not null))
+            return Fail(out error, "--replay plays the recorded battle alone; it cannot be combined with --autoplay, --record, --level, --gallery or --stress");
+        if (options.Record is not null && !options.Headless)
+            return Fail(out error, "--record is for headless runs; windowed runs record every battle into the data folder's replays");
         return true;
     }
 
