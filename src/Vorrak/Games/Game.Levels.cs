@@ -18,12 +18,7 @@ public partial class Game
     public const string FirstTutorialStep = "1 Tutorial Start";
 
     /// <summary>From the menu into a level: a new progression, fresh counters, the menus away, the bushes closing.</summary>
-    public void StartLevel()
-    {
-        OpenLevelAttempt(clearObstaclesFirst: false);
-        if (BushTransition.Instance is { } bushes) bushes.HideUI(LoadLevel);
-        else LoadLevel();
-    }
+    public void StartLevel() => StartLevel(PlayerSave.currentLevel);
 
     /// <summary>The level in play starts over behind the bushes; the abandoned attempt reports no end.</summary>
     public void RestartLevel()
@@ -43,12 +38,13 @@ public partial class Game
             life.Reset();
             life.FadeInImmediate();
         }
+        GameMusic.PlayBattle();
         Tween.DelayedCall(LoadLevelDelay, LoadLevelScene, ignoreTimeScale: true);
     }
 
     private void LoadLevelScene()
     {
-        var index = PlayerSave.currentLevel;
+        var index = LevelInPlay;
         if (index == 0)
         {
             tutoSteps = 0;
@@ -65,13 +61,14 @@ public partial class Game
     private void OnLevelLoaded(Tessary.EasyLevels.Level level)
     {
         EnemyWalls.Instance?.InitializeAnalyticsData();
+        BattleTally.Reset();
         BushTransition.Instance?.HideBushes(null);
     }
 
     /// <summary>Steps 1 to 8 of a level start; a restart clears the obstacles before the camera.</summary>
     private void OpenLevelAttempt(bool clearObstaclesFirst)
     {
-        var index = PlayerSave.currentLevel;
+        var index = LevelInPlay;
         easyEventProgression = EasyAnalytics.EventProgression("Level")
             .AddParameter("LevelID", levelSequence?.GetLevel(index)?.name ?? string.Empty)
             .AddParameter("LevelIndex", index);

@@ -118,7 +118,7 @@ public sealed partial class EnemyWalls : Behaviour
         currentWall = 0;
         if (waves.Count > 0) waves[0].StartWave();
 
-        if (FieldLinks.Game is { } game && game.GetCurrentLevel() < game.GetLevelCount() && LevelStartPanel() is { } panel)
+        if (FieldLinks.Game is { } game && game.LevelInPlay < game.GetLevelCount() && LevelStartPanel() is { } panel)
             SchedulePanel(panel);
 
         waitForSpawn = true;

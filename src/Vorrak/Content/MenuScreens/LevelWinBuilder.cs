@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.UI;
 using Tessary.VaveDes.Utils;
 using Uis;
+using Vorrak.Content.StartScene.Screens;
 
 namespace Vorrak.Content.MenuScreens;
 
@@ -24,10 +25,10 @@ internal static class LevelWinBuilder
         Veil(body);
 
         var stage = MenuKit.FittedRow(body, "Banner", new Vector2(820, 520), 0.53f, 0f, margin: 20f);
-        (screen.winPanel, screen.winAnimation) = WinPanel(stage);
-        (screen.losePanel, screen.loseAnimation) = LosePanel(stage);
+        (screen.winPanel, screen.winAnimation) = WinPanel(stage, screen.earnedStars);
+        (screen.losePanel, screen.loseAnimation, screen.loseHint) = LosePanel(stage);
 
-        var reward = MenuKit.Anchored(body, "Reward", new Vector2(470, 190), 0.5f, 0.32f, Vector2.Zero);
+        var reward = MenuKit.Anchored(body, "Reward", new Vector2(470, 190), 0.5f, 0.34f, Vector2.Zero);
         MenuKit.Shape(reward, MenuPalette.Card, 40, outline: 6f, shadow: true);
         MenuKit.Caption(MenuKit.Anchored(reward, "CaptionBox", new Vector2(400, 50), 0.5f, 1f, new Vector2(0, -36)), "Caption", "REWARD", 36,
             new Vector2(400, 50), MenuPalette.Ink);
@@ -35,6 +36,9 @@ internal static class LevelWinBuilder
         SplashScreenBuilder.Glint(coin.rectTransform, new Vector2(28, 30), 40, 0.7f);
         screen.currencyWon = MenuKit.Title(MenuKit.Anchored(reward, "AmountBox", new Vector2(240, 110), 0.5f, 0.5f, new Vector2(70, -20)), "CurrencyWon", "0", 92,
             new Vector2(240, 110), alignment: TextAnchor.MiddleLeft, extrude: 0.5f, face: MenuPalette.Gold);
+        var summary = MenuKit.FittedRow(body, "Summary", new Vector2(820, 60), 0.255f, 0f, margin: 20f);
+        screen.summary = MenuKit.Title(summary, "SummaryText", string.Empty, 38, new Vector2(820, 60), extrude: 0.3f);
+        Choices(body, screen);
         screen.from = coin.transform;
         screen.to = counterCoin;
         screen.collectable = FlyingCoin(body);
@@ -60,7 +64,20 @@ internal static class LevelWinBuilder
         light.raycastTarget = true;
     }
 
-    private static (SceneObject Panel, Animation Animation) WinPanel(RectTransform stage)
+    public static readonly Vector2 ChoiceSize = new(250, 110);
+
+    /// <summary>Continue, Retry and (after a win) Next side by side, left to right, with the keyboard over them (Esc continues).</summary>
+    private static void Choices(RectTransform body, LevelWin screen)
+    {
+        var row = MenuKit.FittedRow(body, "Choices", new Vector2(3 * ChoiceSize.X + 2 * 30, ChoiceSize.Y + 20), 0.15f, 0f, margin: 20f);
+        var dx = ChoiceSize.X + 30f;
+        screen.nextButton = DialogKit.Button(row, "NEXT", UiElements.Builders.KitPalette.Green, ChoiceSize, screen.Next, new Vector2(dx, 0), 44);
+        screen.retryButton = DialogKit.Button(row, "RETRY", UiElements.Builders.KitPalette.Yellow, ChoiceSize, screen.Retry, Vector2.Zero, 44);
+        screen.continueButton = DialogKit.Button(row, "CONTINUE", UiElements.Builders.KitPalette.Blue, ChoiceSize, screen.Continue, new Vector2(-dx, 0), 38);
+        screen.keyboard = DialogKit.Keyboard(row.sceneObject, screen.Continue, screen.continueButton, screen.retryButton, screen.nextButton);
+    }
+
+    private static (SceneObject Panel, Animation Animation) WinPanel(RectTransform stage, List<SceneObject> earned)
     {
         var panel = MenuKit.Fill(stage, "WinPanel");
         var motion = MenuKit.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
@@ -73,8 +90,12 @@ internal static class LevelWinBuilder
             var big = i == 1;
             var size = big ? 150f : 112f;
             var star = MenuKit.Anchored(stars, "Star" + i, new Vector2(size, size), 0.5f, 0.5f, new Vector2((i - 1) * 175f, big ? 34f : 0f));
-            MenuKit.Polygon(star, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Gold, outline: 7f);
-            MenuKit.Polygon(MenuKit.Anchored(star, "Shine", new Vector2(size, size), 0.5f, 0.5f, new Vector2(-size * 0.06f, size * 0.08f)),
+            // An empty socket of a star; the gold face over it shows when the star is earned.
+            MenuKit.Polygon(star, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Socket, outline: 7f);
+            var face = MenuKit.Fill(star, "Earned");
+            MenuKit.Polygon(face, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Gold, outline: 7f);
+            earned.Add(face.sceneObject);
+            MenuKit.Polygon(MenuKit.Anchored(face, "Shine", new Vector2(size, size), 0.5f, 0.5f, new Vector2(-size * 0.06f, size * 0.08f)),
                 MenuShapes.Star(size * 0.22f, 0.5f), MenuPalette.GoldLight, outline: 0);
         }
         Ribbon(motion, "VICTORY!", MenuPalette.Victory, MenuPalette.VictoryBand, new Vector2(0, -40));
@@ -83,17 +104,17 @@ internal static class LevelWinBuilder
         return (panel.sceneObject, animation);
     }
 
-    private static (SceneObject Panel, Animation Animation) LosePanel(RectTransform stage)
+    private static (SceneObject Panel, Animation Animation, Text Hint) LosePanel(RectTransform stage)
     {
         var panel = MenuKit.Fill(stage, "LosePanel");
         var motion = MenuKit.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
         Ribbon(motion, "DEFEAT", MenuPalette.Defeat, MenuPalette.DefeatBand, new Vector2(0, 20));
         var hint = MenuKit.Title(MenuKit.Anchored(motion, "HintBox", new Vector2(820, 60), 0.5f, 0.5f, new Vector2(0, -130)), "Hint",
-            "Upgrade your army and try again!", 40, new Vector2(820, 60), extrude: 0.3f);
+            LevelWin.LoseHint, 40, new Vector2(820, 60), extrude: 0.3f);
         hint.horizontalOverflow = HorizontalWrapMode.Overflow;
         var animation = Banner(motion.sceneObject, BannerClips.Lose(LevelWin.LoseClip));
         panel.sceneObject.SetActive(false);
-        return (panel.sceneObject, animation);
+        return (panel.sceneObject, animation, hint);
     }
 
     /// <summary>A ribbon with forked tails and the banner's word on it.</summary>

@@ -20,23 +20,21 @@ internal static class TipCards
         return card;
     }
 
-    /// <summary>The archer tip: an archer and the arc of its arrow.</summary>
-    public static SceneObject Archer(RectTransform parent)
+    /// <summary>
+    /// The card of the cycled tips: its advice text is set each time it shows, with one of the
+    /// four unit figures beside it (the others hidden).
+    /// </summary>
+    public static SceneObject Cycled(RectTransform parent, out Text advice, List<SceneObject> portraits)
     {
-        var (card, picture) = Card(parent, "ArcherTuto", "Archers hit from afar:\nkeep them safe!");
-        var arc = MenuKit.Fill(picture, "Arc");
-        var line = arc.sceneObject.AddComponent<Engine.UI.Shapes.ShapeLine>();
-        Span<Vector2> points = stackalloc Vector2[9];
-        for (var i = 0; i < points.Length; i++)
+        var (card, picture) = Card(parent, "ArcherTuto", Games.TipCycle.Tips[0].Text);
+        advice = card.transform.Find("AdviceBox")!.GetComponentInChildren<Text>()!;
+        for (var unit = 0; unit < MainMenu.UnitCount; unit++)
         {
-            var t = i / (points.Length - 1f);
-            points[i] = new Vector2(-60 + 150 * t, -10 + 150 * t * (1 - t) * 1.6f);
+            var holder = MenuKit.Fill(picture, "Tip" + unit);
+            Portrait(holder, unit, new Vector2(0, -20), 170);
+            holder.sceneObject.SetActive(unit == 0);
+            portraits.Add(holder.sceneObject);
         }
-        line.SetPoints(points);
-        line.width = 7;
-        line.color = Color.White;
-        line.raycastTarget = false;
-        Portrait(picture, MainMenu.Archer, new Vector2(-45, -20), 150);
         return card;
     }
 
