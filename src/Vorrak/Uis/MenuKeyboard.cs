@@ -34,6 +34,8 @@ public sealed class MenuKeyboard : Behaviour
     public RectTransform? focusRing;
 
     [NonCloned] private int focused = -1;
+    [NonCloned] private int requested = -1;
+    [NonCloned] private bool ringShown;
 
     /// <summary>Some menu with a keyboard is open.</summary>
     public static bool AnyOpen => open.Count > 0;
@@ -41,14 +43,28 @@ public sealed class MenuKeyboard : Behaviour
     /// <summary>A menu already acted on a key this frame.</summary>
     public static bool KeySpentThisFrame => spentFrame == Time.frameCount;
 
-    /// <summary>The focused button's index, −1 for none.</summary>
-    public int Focused => focused;
+    /// <summary>The focused button's index (the first usable from the requested one), −1 for none.</summary>
+    public int Focused
+    {
+        get
+        {
+            Resolve();
+            return focused;
+        }
+    }
+
+    /// <summary>The ring shows once a key has moved the focus; a mouse player never sees it.</summary>
+    public bool RingShown => ringShown;
 
     protected override void OnEnable()
     {
         open.Remove(this);
         open.Add(this);
-        Focus(defaultIndex);
+        // The buttons may not be active yet while their parent comes to life: the focus is found when first needed.
+        requested = defaultIndex;
+        focused = -1;
+        ringShown = false;
+        if (focusRing is { IsAlive: true } ring) ring.sceneObject.SetActive(false);
     }
 
     protected override void OnDisable() => open.Remove(this);
@@ -70,8 +86,18 @@ public sealed class MenuKeyboard : Behaviour
     /// <summary>Focuses button <paramref name="index"/>, or the next usable one after it.</summary>
     public void Focus(int index)
     {
+        requested = index;
+        focused = -1;
+        Resolve();
+        if (ringShown) PlaceRing();
+    }
+
+    private void Resolve()
+    {
+        if (focused >= 0 && focused < buttons.Count && Usable(buttons[focused])) return;
         focused = -1;
         if (buttons.Count == 0) return;
+        var index = requested < 0 ? 0 : requested;
         index = ((index % buttons.Count) + buttons.Count) % buttons.Count;
         for (var step = 0; step < buttons.Count; step++)
         {
@@ -80,12 +106,19 @@ public sealed class MenuKeyboard : Behaviour
             focused = candidate;
             break;
         }
-        PlaceRing();
     }
 
     private void Move(int direction)
     {
         Spend();
+        Resolve();
+        // The first key only shows where the focus stands.
+        if (!ringShown)
+        {
+            ringShown = true;
+            PlaceRing();
+            return;
+        }
         if (buttons.Count == 0) return;
         var start = focused < 0 ? (direction > 0 ? -1 : 0) : focused;
         for (var step = 1; step <= buttons.Count; step++)
@@ -101,6 +134,7 @@ public sealed class MenuKeyboard : Behaviour
     private void Press()
     {
         Spend();
+        Resolve();
         if (focused < 0 || focused >= buttons.Count || !Usable(buttons[focused])) return;
         buttons[focused].onClick.Invoke();
     }

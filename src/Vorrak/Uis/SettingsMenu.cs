@@ -33,6 +33,10 @@ public class SettingsMenu : Ui<SettingsMenu>
     /// <summary>The haptics row; shown only where the device supports haptics.</summary>
     public SceneObject? hapticsRow;
 
+    /// <summary>The rows from the top; the shown ones are centred in their area, so a hidden row leaves no hole.</summary>
+    public List<RectTransform> rows = new();
+    public float rowHeight = 96f;
+
     public ButtonColor? onColors;
     public ButtonColor? offColors;
 
@@ -102,6 +106,23 @@ public class SettingsMenu : Ui<SettingsMenu>
         SetToggle(screenShakeToggle, s.screenShake, "ON", "OFF");
         SetToggle(hapticsToggle, s.haptics, "ON", "OFF");
         hapticsRow?.SetActive(EasyHaptic.HasInstance && EasyHaptic.Instance!.IsHapticSupported());
+        LayRows();
+    }
+
+    private void LayRows()
+    {
+        var shown = 0;
+        for (var i = 0; i < rows.Count; i++)
+            if (rows[i].sceneObject.activeSelf) shown++;
+        var top = (rows.Count - shown) * rowHeight / 2f;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            if (!row.sceneObject.activeSelf) continue;
+            row.offsetMin = new System.Numerics.Vector2(row.offsetMin.X, -top - rowHeight);
+            row.offsetMax = new System.Numerics.Vector2(row.offsetMax.X, -top);
+            top += rowHeight;
+        }
     }
 
     protected override void OnShowStart()

@@ -17,7 +17,7 @@ internal static class HelpPauseBuilder
     /// <summary>Above the enemy wall's life bar, below the tutorial.</summary>
     public const int SortingOrder = 36;
 
-    public static readonly Vector2 PanelSize = new(800, 1130);
+    public static readonly Vector2 PanelSize = new(800, 1090);
     public static readonly Vector2 ChoiceSize = new(340, 118);
 
     public static void Build(Uis.Units screen, RectTransform screenBody)

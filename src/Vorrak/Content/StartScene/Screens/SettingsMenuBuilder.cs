@@ -34,6 +34,7 @@ internal static class SettingsMenuBuilder
         PopupBuilder.Title(content, "SETTINGS", 110);
         var rows = BattleKit.Row(content, "Rows", Rows * RowHeight);
 
+        screen.rowHeight = RowHeight;
         var buttons = new List<Button>();
         var effects = Row(rows, 0, "Effects");
         buttons.Add(Step(effects, "-", screen.EffectsDown, -250));
@@ -53,6 +54,7 @@ internal static class SettingsMenuBuilder
         var haptics = Row(rows, 5, "Haptics");
         screen.hapticsToggle = Toggle(haptics, screen.ToggleHaptics, buttons);
         screen.hapticsRow = haptics.sceneObject;
+        for (var i = 0; i < rows.childCount; i++) screen.rows.Add((RectTransform)rows.GetChild(i));
 
         var foot = BattleKit.Row(content, "Foot", 130);
         buttons.Add(DialogKit.Button(foot, "RESET PROGRESS", KitPalette.Red, new Vector2(400, 110), screen.AskReset, new Vector2(-160, 0), 34));
