@@ -104,6 +104,19 @@ public class LevelEndChoicesTests
     }
 
     [Fact]
+    public void TheStarsRecordRefusesIndicesOutsideItsRangeAndClampsStars()
+    {
+        using var flow = new FlowHost(MenuFlow.FieldLevels()).Ready();
+        var stars = flow.Game.Stars;
+        Assert.False(stars.RecordStars(-1, 3));
+        Assert.False(stars.RecordStars(StarsSave.MaxIndex + 1, 3));
+        Assert.True(stars.RecordStars(4, 9));
+        Assert.Equal(LevelStars.Max, stars.BestStars(4));
+        Assert.Equal(0, stars.BestStars(-3));
+        Assert.Equal(5, stars.bestStars.Count);
+    }
+
+    [Fact]
     public void ContinueSkipsTheWaitAndTheAutomaticReturnDoesNotFollow()
     {
         using var flow = new FlowHost(MenuFlow.FieldLevels()).Ready();
