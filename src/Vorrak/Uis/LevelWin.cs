@@ -134,7 +134,8 @@ public class LevelWin : Ui<LevelWin>
         LastStars = stars;
         LastLevelPlayed = played;
         for (var i = 0; i < earnedStars.Count; i++) earnedStars[i].SetActive(i < stars);
-        nextButton?.sceneObject.SetActive(win);
+        // The button's holder goes, so the row of choices closes up around the others.
+        (nextButton?.transform.parent ?? nextButton?.transform)?.sceneObject.SetActive(win);
         keyboard?.Focus(win ? 2 : 1);
         if (summary is not null) summary.text = Summary(BattleTally.Seconds, SquadsDeployed(), BattleTally.EnemiesDefeated);
 

@@ -57,7 +57,7 @@ internal static class LevelProgressionBuilder
         return screen;
     }
 
-    public const float MiniStar = 20f;
+    public const float MiniStar = 24f;
 
     /// <summary>Three small gold stars side by side under marker <paramref name="index"/>, hidden until earned.</summary>
     private static void MarkerStars(RectTransform row, int index, List<SceneObject> stars)

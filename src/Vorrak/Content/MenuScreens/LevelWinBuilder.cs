@@ -70,10 +70,17 @@ internal static class LevelWinBuilder
     private static void Choices(RectTransform body, LevelWin screen)
     {
         var row = MenuKit.FittedRow(body, "Choices", new Vector2(3 * ChoiceSize.X + 2 * 30, ChoiceSize.Y + 20), 0.15f, 0f, margin: 20f);
-        var dx = ChoiceSize.X + 30f;
-        screen.nextButton = DialogKit.Button(row, "NEXT", UiElements.Builders.KitPalette.Green, ChoiceSize, screen.Next, new Vector2(dx, 0), 44);
+        // A row that closes up when Next is away (after a loss), so the other two stay centred.
+        var layout = row.sceneObject.AddComponent<Engine.UI.Layout.HorizontalLayoutGroup>();
+        layout.spacing = 30f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+        screen.continueButton = DialogKit.Button(row, "CONTINUE", UiElements.Builders.KitPalette.Blue, ChoiceSize, screen.Continue, Vector2.Zero, 38);
         screen.retryButton = DialogKit.Button(row, "RETRY", UiElements.Builders.KitPalette.Yellow, ChoiceSize, screen.Retry, Vector2.Zero, 44);
-        screen.continueButton = DialogKit.Button(row, "CONTINUE", UiElements.Builders.KitPalette.Blue, ChoiceSize, screen.Continue, new Vector2(-dx, 0), 38);
+        screen.nextButton = DialogKit.Button(row, "NEXT", UiElements.Builders.KitPalette.Green, ChoiceSize, screen.Next, Vector2.Zero, 44);
         screen.keyboard = DialogKit.Keyboard(row.sceneObject, screen.Continue, screen.continueButton, screen.retryButton, screen.nextButton);
     }
 

@@ -46,7 +46,7 @@ public class LevelEndChoicesTests
         Assert.Equal(stars, screen.LastStars);
         Assert.Equal(stars, screen.earnedStars.Count(s => s.activeSelf));
         Assert.Equal(stars, flow.Game.Stars.BestStars(0));
-        Assert.True(screen.nextButton!.sceneObject.activeSelf);
+        Assert.True(screen.nextButton!.isActiveAndEnabled);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class LevelEndChoicesTests
         flow.RunFrames(1);
         Assert.Equal(0, LevelWin.Instance.LastStars);
         Assert.All(LevelWin.Instance.earnedStars, s => Assert.False(s.activeSelf));
-        Assert.False(LevelWin.Instance.nextButton!.sceneObject.activeSelf);
+        Assert.False(LevelWin.Instance.nextButton!.isActiveAndEnabled);
         Assert.Equal(0, flow.Game.Stars.BestStars(0));
     }
 
