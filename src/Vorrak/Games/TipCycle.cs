@@ -17,19 +17,19 @@ public static class TipCycle
     /// <summary>Every entry differs from its neighbours (and the last from the first), so the cycle never repeats a tip back to back.</summary>
     public static readonly Tip[] Tips =
     [
-        new("Knights soak arrows:\nsend them at archers!", 0),
-        new("Barbarians cleave through\ngoblin swarms!", 1),
-        new("Goblins swarm knights\nand bring them down!", 2),
-        new("Archers shoot barbarians\nbefore they arrive!", 3),
-        new("Energy refills on its own:\nno need to rush.", 0),
-        new("Each fallen wall gives\nyour energy a fresh start.", 1),
-        new("Drop a squad where the\nenemy will walk into it.", 2),
-        new("Fill a tower with units\nto win it for your side!", 3),
-        new("Push bombs up the field:\nthey blast the enemy wall.", 1),
-        new("Meteors fall on lava:\nkeep your squads away!", 2),
-        new("Keep your wall healthy\nto earn three stars!", 0),
-        new("Spend coins on upgrades\nin the main menu.", 3),
-        new("Stuck? Press ? in battle\nto see who beats who.", 2),
+        new("Knights shrug off\narrows: hit archers!", 0),
+        new("Barbarians cleave\nthrough goblins!", 1),
+        new("Goblin swarms\nbring knights down!", 2),
+        new("Archers shoot down\nbarbarians early!", 3),
+        new("Energy refills\nby itself: no rush!", 0),
+        new("A fallen wall gives\nfresh energy!", 1),
+        new("Drop squads right\nin the enemy's path!", 2),
+        new("March into towers\nto take them over!", 3),
+        new("Push bombs to the\nenemy wall: boom!", 1),
+        new("Meteors hit the lava:\nstay away from it!", 2),
+        new("Keep your wall safe\nfor three stars!", 0),
+        new("Spend coins on\nupgrades in the menu!", 3),
+        new("Stuck? Tap ? to see\nwho beats who!", 2),
     ];
 
     /// <summary>The tip to show now; the stored position moves on to the next one.</summary>

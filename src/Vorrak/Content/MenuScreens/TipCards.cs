@@ -26,7 +26,7 @@ internal static class TipCards
     /// </summary>
     public static SceneObject Cycled(RectTransform parent, out Text advice, List<SceneObject> portraits)
     {
-        var (card, picture) = Card(parent, "ArcherTuto", Games.TipCycle.Tips[0].Text);
+        var (card, picture) = Card(parent, "ArcherTuto", Games.TipCycle.Tips[0].Text, CycledFontSize);
         advice = card.transform.Find("AdviceBox")!.GetComponentInChildren<Text>()!;
         for (var unit = 0; unit < MainMenu.UnitCount; unit++)
         {
@@ -38,13 +38,16 @@ internal static class TipCards
         return card;
     }
 
-    private static (SceneObject Card, RectTransform Picture) Card(RectTransform parent, string name, string advice)
+    /// <summary>The cycled tips are longer than the tutorial's: two lines of about twenty letters.</summary>
+    public const float CycledFontSize = 40f;
+
+    private static (SceneObject Card, RectTransform Picture) Card(RectTransform parent, string name, string advice, float fontSize = 46f)
     {
         var card = MenuKit.Fill(parent, name);
         MenuKit.Shape(card, MenuPalette.Card, 44, outline: 6f, shadow: true);
         var picture = MenuKit.Anchored(card, "Picture", new Vector2(260, 280), 0f, 0.5f, new Vector2(160, -6));
         MenuKit.Shape(MenuKit.Anchored(picture, "Disc", new Vector2(240, 240), 0.5f, 0.5f, Vector2.Zero), MenuPalette.Badge, 120, outline: 5f).maxRadius = true;
-        var text = MenuKit.Caption(MenuKit.Anchored(card, "AdviceBox", new Vector2(460, 240), 1f, 0.5f, new Vector2(-255, -10)), "Advice", advice, 46,
+        var text = MenuKit.Caption(MenuKit.Anchored(card, "AdviceBox", new Vector2(460, 240), 1f, 0.5f, new Vector2(-255, -10)), "Advice", advice, fontSize,
             new Vector2(460, 240), MenuPalette.Ink);
         text.lineSpacing = 1.1f;
 

@@ -22,7 +22,14 @@ internal static class ConfirmDialogBuilder
         PopupBuilder.Create(box, "Popup", KitPalette.Popup, PanelSize, out var content);
         var heading = PopupBuilder.Title(content, "SURE?", 100);
         screen.title = heading.GetComponentInChildren<Engine.UI.Text>();
-        screen.message = BattleKit.PanelText(content, "Message", string.Empty, 40, 220);
+        var messageRow = BattleKit.Row(content, "MessageRow", 220);
+        screen.message = ScreenKit.Fill(messageRow, "Message", 50, 0, 50, 0).sceneObject.AddComponent<Engine.UI.Text>();
+        screen.message.fontSize = 40;
+        screen.message.color = KitPalette.Ink;
+        screen.message.alignment = Engine.UI.TextAnchor.MiddleCenter;
+        screen.message.horizontalOverflow = Engine.UI.HorizontalWrapMode.Wrap;
+        screen.message.lineSpacing = 1.1f;
+        screen.message.raycastTarget = false;
         var choices = BattleKit.Row(content, "Choices", ChoiceSize.Y + 20);
         var dx = ChoiceSize.X / 2f + 16f;
         screen.cancelButton = DialogKit.Button(choices, "CANCEL", KitPalette.Blue, ChoiceSize, screen.Cancel, new Vector2(-dx, 0), 44);
