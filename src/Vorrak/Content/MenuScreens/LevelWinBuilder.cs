@@ -19,16 +19,24 @@ internal static class LevelWinBuilder
     public const int Stars = 3;
     public static readonly Vector2 CoinSize = new(76, 76);
 
+    /// <summary>The banner, the reward, the summary and the choices, laid out on this reference size.</summary>
+    public static readonly Vector2 ColumnSize = new(900, 1060);
+
+    /// <summary>The band kept for the coin counter and the level row above the column.</summary>
+    public const float TopBand = 420f;
+
     public static LevelWin Build(Transform parent, RectTransform? counterCoin)
     {
         var (screen, body) = MenuKit.Screen<LevelWin>(parent, "LevelWin", SortingOrder, fade: 0.3f);
         Veil(body);
 
-        var stage = MenuKit.FittedRow(body, "Banner", new Vector2(820, 520), 0.53f, 0f, margin: 20f);
+        // One column under the coin counter and the level row, shrunk as a whole in short or narrow windows.
+        var column = DialogKit.Fitted(body, "Column", ColumnSize, 0.5f, top: TopBand);
+        var stage = MenuKit.Anchored(column, "Banner", new Vector2(820, 520), 0.5f, 0f, new Vector2(0, 800));
         (screen.winPanel, screen.winAnimation) = WinPanel(stage, screen.earnedStars);
         (screen.losePanel, screen.loseAnimation, screen.loseHint) = LosePanel(stage);
 
-        var reward = MenuKit.Anchored(body, "Reward", new Vector2(470, 190), 0.5f, 0.34f, Vector2.Zero);
+        var reward = MenuKit.Anchored(column, "Reward", new Vector2(470, 190), 0.5f, 0f, new Vector2(0, 430));
         MenuKit.Shape(reward, MenuPalette.Card, 40, outline: 6f, shadow: true);
         MenuKit.Caption(MenuKit.Anchored(reward, "CaptionBox", new Vector2(400, 50), 0.5f, 1f, new Vector2(0, -36)), "Caption", "REWARD", 36,
             new Vector2(400, 50), MenuPalette.Ink);
@@ -36,9 +44,9 @@ internal static class LevelWinBuilder
         SplashScreenBuilder.Glint(coin.rectTransform, new Vector2(28, 30), 40, 0.7f);
         screen.currencyWon = MenuKit.Title(MenuKit.Anchored(reward, "AmountBox", new Vector2(240, 110), 0.5f, 0.5f, new Vector2(70, -20)), "CurrencyWon", "0", 92,
             new Vector2(240, 110), alignment: TextAnchor.MiddleLeft, extrude: 0.5f, face: MenuPalette.Gold);
-        var summary = MenuKit.FittedRow(body, "Summary", new Vector2(820, 60), 0.255f, 0f, margin: 20f);
+        var summary = MenuKit.Anchored(column, "Summary", new Vector2(820, 60), 0.5f, 0f, new Vector2(0, 290));
         screen.summary = MenuKit.Title(summary, "SummaryText", string.Empty, 38, new Vector2(820, 60), extrude: 0.3f);
-        Choices(body, screen);
+        Choices(column, screen);
         screen.from = coin.transform;
         screen.to = counterCoin;
         screen.collectable = FlyingCoin(body);
@@ -67,9 +75,9 @@ internal static class LevelWinBuilder
     public static readonly Vector2 ChoiceSize = new(250, 110);
 
     /// <summary>Continue, Retry and (after a win) Next side by side, left to right, with the keyboard over them (Esc continues).</summary>
-    private static void Choices(RectTransform body, LevelWin screen)
+    private static void Choices(RectTransform column, LevelWin screen)
     {
-        var row = MenuKit.FittedRow(body, "Choices", new Vector2(3 * ChoiceSize.X + 2 * 30, ChoiceSize.Y + 20), 0.15f, 0f, margin: 20f);
+        var row = MenuKit.Anchored(column, "Choices", new Vector2(3 * ChoiceSize.X + 2 * 30, ChoiceSize.Y + 20), 0.5f, 0f, new Vector2(0, 150));
         // A row that closes up when Next is away (after a loss), so the other two stay centred.
         var layout = row.sceneObject.AddComponent<Engine.UI.Layout.HorizontalLayoutGroup>();
         layout.spacing = 30f;

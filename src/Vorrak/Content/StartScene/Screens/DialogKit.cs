@@ -20,11 +20,11 @@ internal static class DialogKit
     /// <summary>
     /// A node of <paramref name="size"/> centred in <paramref name="parent"/> at height
     /// <paramref name="anchorY"/>, scaled down as a whole (never up) when the window leaves it
-    /// less room than its size in either direction.
+    /// less room than its size in either direction; <paramref name="top"/> keeps a band free at the top.
     /// </summary>
-    public static RectTransform Fitted(Transform parent, string name, Vector2 size, float anchorY = 0.5f)
+    public static RectTransform Fitted(Transform parent, string name, Vector2 size, float anchorY = 0.5f, float top = Margin)
     {
-        var area = ScreenKit.Fill(parent, name + "Area", Margin, Margin, Margin, Margin);
+        var area = ScreenKit.Fill(parent, name + "Area", Margin, Margin, Margin, top);
         var box = ScreenKit.Anchored(area, name, size, 0.5f, anchorY, Vector2.Zero);
         var fit = box.sceneObject.AddComponent<FitInParent>();
         fit.scaleRange = new Tessary.Core.Utils.Range(0.25f, 1f);
