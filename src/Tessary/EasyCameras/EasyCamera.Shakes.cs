@@ -9,7 +9,14 @@ public sealed partial class EasyCamera
     /// <summary>Running shakes, oldest first; shared by every instance.</summary>
     public static readonly List<Shake> shakes = new();
 
-    static EasyCamera() => EngineHost.StaticsReset += static () => shakes.Clear();
+    /// <summary>The player's screen-shake switch: while off, shakes run their course but leave the view still.</summary>
+    public static bool shakesEnabled = true;
+
+    static EasyCamera() => EngineHost.StaticsReset += static () =>
+    {
+        shakes.Clear();
+        shakesEnabled = true;
+    };
 
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1, 1, -1);
 
@@ -56,6 +63,11 @@ public sealed partial class EasyCamera
             m = shake.ComputeMatrix() * m;
         }
         if (shakes.Count == 0 || camera is null) return;
+        if (!shakesEnabled)
+        {
+            camera.ResetWorldToCameraMatrix();
+            return;
+        }
         camera.worldToCameraMatrix = camera.transform.worldToLocalMatrix * FlipZ * m;
     }
 }
