@@ -9,13 +9,13 @@ public sealed partial class EasyCamera
     /// <summary>Running shakes, oldest first; shared by every instance.</summary>
     public static readonly List<Shake> shakes = new();
 
-    /// <summary>The player's screen-shake switch: while off, shakes run their course but leave the view still.</summary>
-    public static bool shakesEnabled = true;
+    /// <summary>Finished copies of <see cref="ShakePlayRecycled"/>, kept for the next play.</summary>
+    private static readonly Stack<Shake> recycled = new();
 
     static EasyCamera() => EngineHost.StaticsReset += static () =>
     {
         shakes.Clear();
-        shakesEnabled = true;
+        recycled.Clear();
     };
 
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1, 1, -1);
@@ -37,6 +37,20 @@ public sealed partial class EasyCamera
     public static Shake ShakePlay(Shake.SmoothTypes smooth, Shake.NoiseTypes noise, Vector3 moveExtent, Vector3 rotateExtent, float speed, float duration) =>
         ShakePlay(Shake.Create(smooth, noise, moveExtent, rotateExtent, speed, duration));
 
+    /// <summary>
+    /// Plays a copy of <paramref name="shake"/> like <see cref="ShakePlay(Shake)"/>, but the copy is
+    /// taken from finished ones and goes back when it is done, so callers that shake often (every
+    /// hit) allocate nothing. The copy is not handed out, since it is reused once done.
+    /// </summary>
+    public static void ShakePlayRecycled(Shake shake)
+    {
+        var copy = recycled.Count > 0 ? recycled.Pop() : new Shake();
+        copy.CopyFrom(shake);
+        copy.recycle = true;
+        copy.Initialize();
+        shakes.Add(copy);
+    }
+
     public static void ShakeStopAll(bool immediate = false)
     {
         for (var i = 0; i < shakes.Count; i++) shakes[i].Stop(immediate);
@@ -57,17 +71,13 @@ public sealed partial class EasyCamera
             if (shake.IsDone())
             {
                 shakes.RemoveAt(i);
+                if (shake.recycle) recycled.Push(shake);
                 camera?.ResetWorldToCameraMatrix();
                 continue;
             }
             m = shake.ComputeMatrix() * m;
         }
         if (shakes.Count == 0 || camera is null) return;
-        if (!shakesEnabled)
-        {
-            camera.ResetWorldToCameraMatrix();
-            return;
-        }
         camera.worldToCameraMatrix = camera.transform.worldToLocalMatrix * FlipZ * m;
     }
 }

@@ -79,7 +79,7 @@ public sealed class PlayerSettings
             audio.EnableAudio(!audioMuted);
         }
         Screen.fullScreen = fullScreen;
-        Tessary.EasyCameras.EasyCamera.shakesEnabled = screenShake;
+        GameSettings.ScreenShake = screenShake;
         if (EasyHaptic.HasInstance && EasyHaptic.Instance is { } haptic) haptic.SetEnabled(haptics);
     }
 

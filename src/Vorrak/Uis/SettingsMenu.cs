@@ -97,6 +97,8 @@ public class SettingsMenu : Ui<SettingsMenu>
     public void Refresh()
     {
         if (Values is not { } s) return;
+        // F11 changes the window without the settings: the row shows the window as it is.
+        s.fullScreen = Screen.fullScreen;
         SetPercent(effectsValue, s.effectsVolume);
         SetPercent(musicValue, s.musicVolume);
         SetToggle(effectsMuteToggle, !s.effectsMuted, "ON", "MUTED");

@@ -31,22 +31,6 @@ public class ShakeTests
     }
 
     [Fact]
-    public void WithShakesSwitchedOffAShakeRunsOutWithoutMovingTheView()
-    {
-        using var f = new CameraFixture();
-        f.Host.RunFrames(1);
-        var rest = f.EasyCamera.Camera!.worldToCameraMatrix;
-        EasyCamera.shakesEnabled = false;
-
-        EasyCamera.ShakePlay(Shake.SmoothTypes.Constant, Shake.NoiseTypes.Sin, Move, Vector3.Zero, 7f, 0.5f);
-        f.Host.RunFrames(10);
-        Assert.Single(EasyCamera.shakes);
-        Assert.Equal(rest, f.EasyCamera.Camera.worldToCameraMatrix);
-        f.Host.RunFrames(30);
-        Assert.Empty(EasyCamera.shakes);
-    }
-
-    [Fact]
     public void StopAllImmediateEndsALoopOnTheNextFrame()
     {
         using var f = new CameraFixture();

@@ -47,7 +47,7 @@ public sealed class SettingsTests
                 Assert.True(Screen.fullScreen);
                 Assert.False(Tessary.EasyHaptics.EasyHaptic.Instance!.HapticIsEnabled);
                 Assert.False(PlayerPrefs.GetInt(PlayerSettings.ScreenShakeKey, 1) != 0);
-                Assert.False(Tessary.EasyCameras.EasyCamera.shakesEnabled);
+                Assert.False(GameSettings.ScreenShake);
             }
         }
         finally
