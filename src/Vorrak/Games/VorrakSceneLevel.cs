@@ -71,7 +71,7 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
         units?.ResetEnergyBar();
         if (walls is not null) walls.currentLife = walls.maxLife;
 
-        if (HasTutorial && Game.Instance is { } game && game.GetCurrentLevel() < game.GetLevelCount())
+        if (HasTutorial && Game.Instance is { } game && game.LevelInPlay < game.GetLevelCount())
         {
             units?.DisableButtons();
             Tutorial.Instance?.Show();

@@ -67,6 +67,8 @@ public abstract partial class Entity
     /// <summary>Normal, animated death: the die clip, the death effect after 0.75 s, free again 1 s later.</summary>
     public virtual void Die()
     {
+        // Only a fight's death counts for the level-end summary: walls and clean-ups kill at once.
+        if (entityType != EntityType.Unit && entityState != EntityState.Dying) Games.BattleTally.CountEnemyDefeated();
         entityState = EntityState.Dying;
         CacheState();
         if (entityCollider is not null) entityCollider.enabled = false;
