@@ -24,9 +24,12 @@ public static class OptionParser
           --gallery-page N       start the gallery at page N (implies --gallery)
           --simulate-notch       simulate a phone notch, home bar and ad banner (safe-area testing)
           --stress N             start in the stress scene with N units
+          --stress-battle N      play the level "Stormgate" with both sides kept at N/2 combatants (N from 2 to 4000)
           --help                 show this text
         """;
 
+    public const int MinStressBattle = 2;
+    public const int MaxStressBattle = 4000;
     private const int MinWindow = 160;
     private const int MaxWindow = 8192;
 
@@ -117,6 +120,14 @@ public static class OptionParser
                     options = options with { Stress = n };
                     break;
                 }
+                case "--stress-battle":
+                {
+                    if (!Value(args, ref i, name, inline, "a number of combatants", out var v, out error)) return false;
+                    if (!Int(v, MinStressBattle, out var n) || n > MaxStressBattle)
+                        return Fail(out error, $"--stress-battle needs a number of combatants from {MinStressBattle} to {MaxStressBattle}, got '{v}'");
+                    options = options with { StressBattle = n };
+                    break;
+                }
                 default:
                     return Fail(out error, $"unknown option '{name}'");
             }
@@ -124,8 +135,11 @@ public static class OptionParser
 
         if (options.Headless && options.Screenshot is not null)
             return Fail(out error, "--screenshot needs a window and cannot be combined with --headless");
-        if (options.Gallery && options.Stress is not null)
-            return Fail(out error, "--gallery and --stress each choose the start scene; use only one");
+        var startScenes = (options.Gallery ? 1 : 0) + (options.Stress is not null ? 1 : 0) + (options.StressBattle is not null ? 1 : 0);
+        if (startScenes > 1)
+            return Fail(out error, "--gallery, --stress and --stress-battle each choose the start scene; use only one");
+        if (options.StressBattle is not null && options.Level is not null)
+            return Fail(out error, "--stress-battle plays its own level and cannot be combined with --level");
         return true;
     }
 

@@ -31,6 +31,7 @@ internal sealed partial class PhysicsWorld2D
         }
         a.touching.Add(record);
         b.touching.Add(record);
+        TouchingPairs++;
         events.Add(new ContactEvent(record, Enter: true));
         return true;
     }
@@ -54,6 +55,7 @@ internal sealed partial class PhysicsWorld2D
         record.a.touching.Remove(record);
         record.b.touching.Remove(record);
         record.ended = true;
+        TouchingPairs--;
         events.Add(new ContactEvent(record, Enter: false));
     }
 

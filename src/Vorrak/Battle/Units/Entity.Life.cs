@@ -61,6 +61,7 @@ public abstract partial class Entity
     /// <summary>Normal, animated death: the die clip, the death effect after 0.75 s, free again 1 s later.</summary>
     public virtual void Die()
     {
+        fallenCount++;
         entityState = EntityState.Dying;
         CacheState();
         if (entityCollider is not null) entityCollider.enabled = false;
@@ -71,6 +72,7 @@ public abstract partial class Entity
     /// <summary>Immediate death with the effect of <paramref name="state"/>; free again after 1 s.</summary>
     public virtual void DieFast(DeathState state)
     {
+        if (state != DeathState.Wall) fallenCount++;
         entityState = EntityState.Dying;
         CacheState();
         if (entityCollider is not null) entityCollider.enabled = false;
