@@ -22,6 +22,7 @@ public abstract class Collider2D : Behaviour
     private Vector2 offsetValue;
     private float frictionValue = 0.4f;
     private float bouncinessValue;
+    private int collisionGroupValue;
 
     [NonCloned] internal PhysicsWorld2D? world;
     [NonCloned] internal Fixture? fixture;
@@ -76,6 +77,23 @@ public abstract class Collider2D : Behaviour
         {
             bouncinessValue = MathUtil.Clamp01(value);
             if (fixture is not null) fixture.Restitution = bouncinessValue;
+        }
+    }
+
+    /// <summary>
+    /// Overrides the layer matrix for colliders of the same group: two colliders with the same
+    /// negative group never collide, two with the same positive group always do; 0 (the default)
+    /// leaves it to the layers. Lets a crowd that keeps itself apart skip the contacts among its own.
+    /// </summary>
+    public int collisionGroup
+    {
+        get => collisionGroupValue;
+        set
+        {
+            var clamped = Math.Clamp(value, short.MinValue, short.MaxValue);
+            if (clamped == collisionGroupValue) return;
+            collisionGroupValue = clamped;
+            if (fixture is not null) fixture.CollisionGroup = (short)clamped;
         }
     }
 
@@ -208,6 +226,7 @@ public abstract class Collider2D : Behaviour
         fixture.IsSensor = isTriggerValue;
         fixture.Friction = frictionValue;
         fixture.Restitution = bouncinessValue;
+        fixture.CollisionGroup = (short)collisionGroupValue;
         layerSeen = int.MinValue;
         ApplyLayer(sceneObject.layer);
         world.Add(this);

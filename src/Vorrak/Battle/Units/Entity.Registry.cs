@@ -6,6 +6,9 @@ public abstract partial class Entity
 {
     public const int GridSize = 100;
     public const int GridCentre = 50;
+    /// <summary>Collision groups of each side's colliders: a side never meets itself in the physics world.</summary>
+    public const int PlayerCrowdGroup = -1;
+    public const int EnemyCrowdGroup = -2;
 
     protected internal static List<Entity>[,] groupedAllies = NewGrid();
     protected internal static List<Entity>[,] groupedEnemies = NewGrid();
