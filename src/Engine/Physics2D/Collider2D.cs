@@ -31,11 +31,16 @@ public abstract class Collider2D : Behaviour
     [NonCloned] internal int layerInUse;
     [NonCloned] private int layerSeen = int.MinValue;
     [NonCloned] private Body? ownBody;
+    /// <summary>The fixture of the last attachment and its body: enabling again on the same body reuses it instead of allocating a new one.</summary>
+    [NonCloned] private Fixture? spareFixture;
+    [NonCloned] private Body? spareBody;
     [NonCloned] private Rigidbody2D? rigidbodyValue;
     [NonCloned] private int syncedVersion;
     [NonCloned] private Vector3 builtScale;
 
     /// <summary>A trigger reports enter and exit but never pushes or is pushed.</summary>
+    internal bool IsTriggerInUse => isTriggerValue;
+
     public bool isTrigger
     {
         get => isTriggerValue;
@@ -143,6 +148,8 @@ public abstract class Collider2D : Behaviour
     protected internal override void OnDestroy()
     {
         Detach(dispatch: true);
+        spareFixture = null;
+        spareBody = null;
         if (ownBody is not null)
         {
             world?.RemoveBody(ownBody);
@@ -221,9 +228,25 @@ public abstract class Collider2D : Behaviour
         rigidbodyValue = rb;
         builtScale = transform.lossyScale;
         syncedVersion = transform.Version;
-        fixture = body.CreateFixture(CreateShape(ComputePose(rb)));
+        var pose = ComputePose(rb);
+        if (spareFixture is { Body: null } spare && ReferenceEquals(spareBody, body))
+        {
+            // Pooled objects switch their colliders off and on with every life.
+            UpdateShape(spare.Shape, pose);
+            body.Add(spare);
+            fixture = spare;
+        }
+        else
+        {
+            fixture = body.CreateFixture(CreateShape(pose));
+        }
+        spareFixture = null;
+        spareBody = null;
         fixture.Tag = this;
-        fixture.IsSensor = isTriggerValue;
+        // Triggers are solid fixtures whose contacts the world disables before every solve (see
+        // PhysicsWorld2D's pre-solve): Aether tests sensor overlaps through a path that allocates
+        // on every step, while a solid pair's manifold costs nothing.
+        fixture.IsSensor = false;
         fixture.Friction = frictionValue;
         fixture.Restitution = bouncinessValue;
         fixture.CollisionGroup = (short)collisionGroupValue;
@@ -237,7 +260,10 @@ public abstract class Collider2D : Behaviour
     {
         if (fixture is null || world is null) return;
         world.EndContactsOf(this);
-        fixture.Body.Remove(fixture);
+        var body = fixture.Body;
+        body.Remove(fixture);
+        spareFixture = fixture;
+        spareBody = body;
         fixture = null;
         world.Remove(this);
         if (rigidbodyValue is not null)

@@ -22,7 +22,7 @@ internal sealed partial class PhysicsWorld2D
         var record = recordPool.Count > 0 ? recordPool.Pop() : new ContactRecord2D();
         record.a = a;
         record.b = b;
-        record.trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        record.trigger = a.IsTriggerInUse || b.IsTriggerInUse;
         if (!record.trigger && contact.Manifold.PointCount > 0)
         {
             contact.GetWorldManifold(out var normal, out var points);
@@ -34,6 +34,13 @@ internal sealed partial class PhysicsWorld2D
         TouchingPairs++;
         events.Add(new ContactEvent(record, Enter: true));
         return true;
+    }
+
+    /// <summary>A pair with a trigger stays touching (so it is reported) but never reaches the solver.</summary>
+    private static void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTriggerInUse: true } || contact.FixtureB.Tag is Collider2D { IsTriggerInUse: true })
+            contact.Enabled = false;
     }
 
     private void OnEndContact(Contact contact)

@@ -32,6 +32,7 @@ internal sealed partial class PhysicsWorld2D
         World = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.EndContact = OnEndContact;
+        World.ContactManager.PreSolve = OnPreSolve;
         Array.Fill(collisionMasks, -1);
         // Fewer solver passes than Aether's 8/3: crowds of circles separate well enough, and at
         // 1,000 bodies the step stays inside its 2 ms budget (see the physics step benchmark).
