@@ -32,6 +32,7 @@ public sealed class EngineHost : IDisposable
     public static bool HasCurrent => current is not null;
 
     /// <summary>Raised when a new host starts, before anything is built, so classes can clear their statics.</summary>
+    [SurvivesHostReset("the reset hook itself: classes subscribe once, from their static constructors")]
     public static event Action? StaticsReset;
 
     public HostOptions Options { get; }

@@ -18,12 +18,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            #pragma warning disable RS0030 // with no log file, the console is the only place left to say so
             Console.Error.WriteLine($"Warning: cannot open the log file {path}: {e.Message}");
+            #pragma warning restore RS0030
         }
     }
 
     public void Write(LogLevel level, string message) =>
+        #pragma warning disable RS0030 // log lines carry the wall-clock time a person reads them by
         writer?.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
+        #pragma warning restore RS0030
 
     public void Dispose() => writer?.Dispose();
 }
