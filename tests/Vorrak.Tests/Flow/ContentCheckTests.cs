@@ -22,7 +22,7 @@ public sealed class ContentCheckTests : DesktopRunTest
         { "levels/03.json", "\"maxLife\": 70", "\"maxLive\": 70", "03.json", "maxLive" },
         { "levels/02.json", "\"enemy\": \"Knight\"", "\"enemy\": \"Dragon\"", "02.json", "enemy" },
         { "levels/sequence.json", "\"index\": 104", "\"index\": 140", "sequence.json", "levels[3]" },
-        { "units.json", "\"pool\": 60", "\"pool\": \"many\"", "units.json", "pool" },
+        { "units.json", "\"pool\": 260", "\"pool\": \"many\"", "units.json", "pool" },
         { "Resources/Tessary/ProjectSettings.json", "\"maxTimeThreshold\"", "\"maxTimeTreshold\"", "ProjectSettings.json", "maxTimeTreshold" },
         { "Resources/Tessary/ProjectSettings.json", "\"sessionTimeoutDuration\": 1800", "\"sessionTimeoutDuration\": 0", "ProjectSettings.json", "sessionTimeoutDuration" },
         { "Resources/Tessary/DebuggingToolbox.json", "false", "\"no\"", "DebuggingToolbox.json", "logInformation" },
