@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Controler;
 using Units;
 
 namespace Vorrak.Tests.Controler;
@@ -157,15 +158,61 @@ public sealed class SquadDeploymentTests
     }
 
     [Fact]
-    public void MovingOffTheAreaClearsTheFiguresAndComingBackShowsThemAgain()
+    public void MovingOffTheAreaKeepsTheFiguresRedOnTheSpawnLineAndComingBackTurnsThemWhite()
     {
         using var f = new SquadFixture();
         f.Select("Knight", 4, 2, 2);
         f.Press(InArea);
-        f.Move(AboveArea);
-        Assert.Empty(f.Controller.Ghosts);
+        var y = f.Controller.Ghosts[0].transform.position.Y;
+        // Far up and far right: the figures stay on the spawn line, kept inside the field.
+        f.Move(SquadFixture.Screen(9f, 2f));
+        Assert.Equal(4, f.Controller.Ghosts.Count);
+        Assert.All(f.Controller.Ghosts, g => Assert.Equal(new Color(1, 0, 0, 1), g.GhostsSprites[g.CurrentGhost].color));
+        var radius = f.Link.Selected!.Radius;
+        Assert.Equal(f.Link.HalfWidth - radius, f.Controller.Ghosts[^1].transform.position.X, 3);
+        Assert.Equal(y, f.Controller.Ghosts[0].transform.position.Y, 4);
+        Assert.Equal(DropRule.OutsideAreaText, f.Link.Reason);
         f.Move(InArea);
         Assert.Equal(4, f.Controller.Ghosts.Count);
+        Assert.All(f.Controller.Ghosts, g => Assert.Equal(new Color(1, 1, 1, 1), g.GhostsSprites[g.CurrentGhost].color));
+        Assert.Null(f.Link.Reason);
+    }
+
+    public enum Spot { Inside, Outside, OnTheLine, Unaffordable }
+
+    [Theory]
+    [InlineData(Spot.Inside, DropVerdict.Deploys, null)]
+    [InlineData(Spot.Outside, DropVerdict.OutsideArea, DropRule.OutsideAreaText)]
+    [InlineData(Spot.OnTheLine, DropVerdict.Deploys, null)]
+    [InlineData(Spot.Unaffordable, DropVerdict.NotEnoughEnergy, DropRule.NotEnoughEnergyText)]
+    public void PreviewSaysWhatTheDropWillDoAndARefusedDropCostsNothing(Spot spot, DropVerdict verdict, string? reason)
+    {
+        using var f = new SquadFixture();
+        f.Select("Knight", 4, 2, 2);
+        if (spot == Spot.Unaffordable) f.Link.Energy = 2f;
+        // The area runs from y -4 to -1; its top edge is the line the player sees.
+        var at = spot switch
+        {
+            Spot.Outside => SquadFixture.Screen(0.5f, 0.5f),
+            Spot.OnTheLine => SquadFixture.Screen(0.5f, -1f),
+            _ => SquadFixture.Screen(0.5f, -2.5f),
+        };
+        f.DragCardTo(at, release: false);
+
+        Assert.Equal(verdict, f.Controller.Verdict);
+        Assert.Equal(reason, f.Link.Reason);
+        Assert.Equal(4, f.Controller.Ghosts.Count);
+        var white = verdict == DropVerdict.Deploys;
+        Assert.All(f.Controller.Ghosts, g => Assert.Equal(white ? new Color(1, 1, 1, 1) : new Color(1, 0, 0, 1), g.GhostsSprites[g.CurrentGhost].color));
+
+        f.Release();
+        Assert.Equal(white ? 4 : 0, f.UnitsInPlay());
+        Assert.Equal(white, f.Link.Calls.Contains("InvokeUnit"));
+        Assert.Equal(!white, f.Link.Calls.Contains("RefuseDrop"));
+        Assert.Equal(white ? 97f : spot == Spot.Unaffordable ? 2f : 100f, f.Link.Energy);
+        Assert.Empty(f.Controller.Ghosts);
+        Assert.Equal(DropVerdict.None, f.Controller.Verdict);
+        Assert.Null(f.Link.Reason);
     }
 
     [Fact]

@@ -26,6 +26,10 @@ internal sealed class TestSquadLink : SquadLink
     internal override void ResetSelectedCardPosition() => Calls.Add("ResetSelectedCardPosition");
     internal override void DisplaySelectedCard() => Calls.Add("DisplaySelectedCard");
     internal override void FadeSelectedCard() => Calls.Add("FadeSelectedCard");
+    internal override void RefuseDrop() => Calls.Add("RefuseDrop");
+    /// <summary>The label the deployment shows under its preview now.</summary>
+    public string? Reason;
+    internal override void ShowDropReason(string? reason) => Reason = reason;
     internal override float CityWallLife => CityLife;
     internal override float EnemyWallLife => EnemyLife;
     internal override float WallXOffset => HalfWidth;

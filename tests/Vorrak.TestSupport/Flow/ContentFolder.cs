@@ -25,6 +25,13 @@ internal sealed class ContentFolder : IDisposable
         File.WriteAllText(path, text[..at] + to + text[(at + from.Length)..]);
     }
 
+    /// <summary>Puts <paramref name="text"/> in place of a file; null deletes it.</summary>
+    public void Write(string relative, string? text)
+    {
+        if (text is null) File.Delete(PathOf(relative));
+        else File.WriteAllText(PathOf(relative), text);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Root, recursive: true); }

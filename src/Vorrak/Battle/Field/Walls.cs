@@ -85,6 +85,8 @@ public sealed class Walls : Singleton<Walls>
     {
         var before = currentLife;
         currentLife = Math.Clamp(currentLife - amount, 0f, maxLife);
+        if (currentLife < before)
+            Utils.BattleShakes.Play(before > 0f && currentLife <= 0f ? Utils.BattleShakeKind.WallFall : Utils.BattleShakeKind.CityWallHit);
         // The wall falls once a level: an enemy still walking in after the fall (one a tower
         // brought out, say) must not lose the level a second time once the end screen has gone.
         if (before > 0f && currentLife <= 0f && !FieldLinks.LevelEndShownOrAlmost) DestroyWall();

@@ -95,7 +95,28 @@ public sealed class UnitsFileTests
         [(Action<JsonObject>)(j => j["subDivisionPercent"] = 0), "subDivisionPercent must lie between 0.001 and 1, got 0"],
         [(Action<JsonObject>)(j => Template(j, 0)["stats"]!["speed"] = "fast"), "templates[0].stats.speed"],
         [(Action<JsonObject>)(j => Template(j, 0)["colour"] = "blue"), "colour"],
+        [(Action<JsonObject>)(j => Template(j, 0)["stats"]!["speed"] = 3e9), "templates[0] (PlayerKnight).stats.speed must lie between 0 and 2,147,483,648, got 3,000,000,000"],
+        [(Action<JsonObject>)(j => Template(j, 4)["stats"]!["damage"] = 3e9), "templates[4] (EnemyKnight).stats.damage must lie between 0 and 2,147,483,648"],
+        [(Action<JsonObject>)(j => Template(j, 3)["stats"]!["range"] = 1e20), "templates[3] (PlayerRanger).stats.range must lie between 0 and 2,147,483,648, got 1e20"],
+        [(Action<JsonObject>)(j => Template(j, 0)["stats"]!["maxHealth"] = 2e30), "templates[0] (PlayerKnight).stats.maxHealth must be greater than 0 and at most 1e30, got 2e30"],
+        [(Action<JsonObject>)(j => Template(j, 0)["body"] = new JsonObject { ["mass"] = 1e35 }), "templates[0] (PlayerKnight).body.mass must be greater than 0 and at most 1e30"],
+        [(Action<JsonObject>)(j => Template(j, 0)["price"] = 5e30), "templates[0] (PlayerKnight).price must be greater than 0 and at most 1e30"],
+        [(Action<JsonObject>)(j => Template(j, 0)["stats"]!["speed"] = null), "templates[0].stats.speed is null; give a value or leave the field out"],
+        [(Action<JsonObject>)(j => Template(j, 2)["stats"]!["maxHealth"] = null), "templates[2].stats.maxHealth is null"],
+        [(Action<JsonObject>)(j => Template(j, 0)["class"] = new string('x', 100_000)), "got \"xxxxxxxxxx"],
     ];
+
+    [Fact]
+    public void NumbersAtTheirCeilingsAreAccepted()
+    {
+        var json = JsonNode.Parse(ShippedText, documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
+        Template(json, 0)["stats"]!["speed"] = UnitsFileValidator.MaxRate;
+        Template(json, 0)["stats"]!["damage"] = UnitsFileValidator.MaxRate;
+        Template(json, 0)["stats"]!["maxHealth"] = UnitsFileValidator.MaxAmount;
+        Template(json, 0)["price"] = UnitsFileValidator.MaxAmount;
+        Assert.NotNull(UnitsFileReader.Parse(json.ToJsonString(), "units.json", out var error));
+        Assert.Null(error);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
@@ -106,7 +127,8 @@ public sealed class UnitsFileTests
         var file = UnitsFileReader.Parse(json.ToJsonString(), "units.json", out var error);
         Assert.Null(file);
         Assert.StartsWith("units.json is refused", error);
-        Assert.Contains(fragment, error);
+        Assert.True(error!.Contains(fragment, StringComparison.Ordinal), error);
+        Assert.True(error!.Length < 1000, $"the message is {error.Length} characters long");
     }
 
     [Fact]

@@ -120,6 +120,31 @@ public sealed class BattleCardTests
         Assert.All(bar.unitButtons, button => Assert.True(button.interactable));
     }
 
+    [Theory]
+    [InlineData(0)] // the default card: the one a plain SelectUnit() would have kept
+    [InlineData(2)]
+    public void AfterAPauseThatTaughtACardEveryCardIsLockedAndAFieldTouchDeploysNothing(int taught)
+    {
+        using var b = new BattleScreensHost(BattleLevels.Quiet()).StartLevel();
+        var bar = b.Bar;
+        Assert.Equal(0, bar.defaultUnitTemplateIndex);
+        bar.energyBar!.recoverySpeed = 0f;
+        bar.energyBar.currentEnergy = bar.energyBar.maxMana;
+        bar.EnableButton(taught);
+        Assert.Equal(taught, bar.CurrentIndex);
+
+        bar.DisableButtons(); // what resuming after the pause does
+        var allies = Entity.Allies.Count;
+        var energy = bar.energyBar.GetEnergy();
+        b.Tap(b.FieldPoint(0f));
+        b.RunFrames(5);
+
+        Assert.Equal(-1, bar.CurrentIndex);
+        Assert.Null(bar.SelectedUnitTemplate);
+        Assert.Equal(allies, Entity.Allies.Count);
+        Assert.Equal(energy, bar.energyBar.GetEnergy());
+    }
+
     [Fact]
     public void InTheTutorialLevelTheEnergyDoesNotRedrawTheOverlaysBeforeTheThirdWall()
     {

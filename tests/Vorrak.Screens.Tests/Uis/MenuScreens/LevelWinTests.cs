@@ -36,6 +36,30 @@ public class LevelWinTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheVeilAndTheRaysDrawUnderTheCountersAndTheBannerOverThem(bool win)
+    {
+        using var flow = new FlowHost(MenuFlow.FieldLevels()).Ready();
+        flow.StartLevel();
+        LevelWin.Instance!.Show(win);
+        flow.RunFrames(1);
+
+        int Order(Engine.SceneObject o) => o.GetComponent<Engine.UI.Canvas>()!.sortingOrder;
+        var hud = Math.Min(Order(Currency.Instance!.sceneObject), Order(LevelProgression.Instance!.sceneObject));
+        Assert.True(Order(LevelWin.Instance.sceneObject) > hud);
+        var underHud = 0;
+        foreach (var canvas in LevelWin.Instance.GetComponentsInChildren<Engine.UI.Canvas>(includeInactive: true))
+        {
+            if (canvas.sceneObject.name is not ("Veil" or "Rays")) continue;
+            underHud++;
+            Assert.True(canvas.overrideSorting);
+            Assert.True(canvas.sortingOrder < hud, $"{canvas.sceneObject.name} at {canvas.sortingOrder} covers the counters at {hud}");
+        }
+        Assert.Equal(2, underHud);
+    }
+
+    [Theory]
     [InlineData(true, 0, 50)]
     [InlineData(false, 0, 10)]
     [InlineData(false, 2, 30)]

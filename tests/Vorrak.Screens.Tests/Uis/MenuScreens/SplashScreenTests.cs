@@ -69,6 +69,27 @@ public class SplashScreenTests
     }
 
     [Fact]
+    public void TheBuildLabelShowsTheProjectSettingsBuildInformationForTenSecondsThenFades()
+    {
+        using var flow = new FlowHost();
+        var overlay = Tessary.Core.Debugging.Toolbox.Instance!.SplashScreenBuildInfo;
+        Assert.NotNull(overlay);
+        Assert.True(overlay.sceneObject.activeInHierarchy);
+        flow.RunFrames(1);
+        var expected = Tessary.Core.ProjectSettings.Instance!.EasyBuild.BuildInfo;
+        Assert.Matches("^(DEV|ALPHA|PROD) - ", expected);
+        Assert.Equal(expected, overlay.buildInfoText!.text);
+
+        flow.RunSeconds(9.5f);
+        Assert.False(overlay.startHide);
+        Assert.Equal(1f, overlay.canvasGroup!.alpha);
+        flow.RunSeconds(1f);
+        Assert.True(overlay.startHide);
+        flow.RunSeconds(1.2f);
+        Assert.Equal(0f, overlay.canvasGroup.alpha);
+    }
+
+    [Fact]
     public void ItsOwnProgressCreepsTowardsFullOverTheFakeTimeAndFasterOnceAskedToHide()
     {
         using var flow = new FlowHost().Ready();
