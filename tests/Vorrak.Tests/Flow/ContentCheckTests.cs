@@ -26,7 +26,7 @@ public sealed class ContentCheckTests : DesktopRunTest
         { "Resources/Tessary/ProjectSettings.json", "\"maxTimeThreshold\"", "\"maxTimeTreshold\"", "ProjectSettings.json", "maxTimeTreshold" },
         { "Resources/Tessary/ProjectSettings.json", "\"sessionTimeoutDuration\": 1800", "\"sessionTimeoutDuration\": 0", "ProjectSettings.json", "sessionTimeoutDuration" },
         { "Resources/Tessary/DebuggingToolbox.json", "false", "\"no\"", "DebuggingToolbox.json", "logInformation" },
-        { "units.json", "\"pool\": 60", "\"pool\": null", "units.json", "pool is null" },
+        { "units.json", "\"pool\": 260", "\"pool\": null", "units.json", "pool is null" },
         { "units.json", "\"speed\": 0.34", "\"speed\": 2147483904", "units.json", "speed must lie between 0 and 2,147,483,648" },
         { "levels/03.json", "\"maxLife\": 70", "\"maxLife\": null", "03.json", "maxLife" },
         { "sounds/GameSounds.json", "\"sampleRate\": 22050", "\"sampleRate\": 0", "GameSounds.json", "sample rate 0" },
