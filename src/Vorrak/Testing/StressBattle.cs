@@ -83,6 +83,7 @@ public sealed class StressBattle : Behaviour
 
     // Figures of the run, summed per frame once the battle is under way (no allocation).
     private int framesMeasured;
+    private double secondsMeasured;
     private long fallenAtStart;
     private double physicsMilliseconds;
     private long touchingPairs;
@@ -91,6 +92,7 @@ public sealed class StressBattle : Behaviour
     private void Measure()
     {
         if (framesMeasured++ == 0) fallenAtStart = Entity.fallenCount;
+        else secondsMeasured += Time.deltaTime;
         physicsMilliseconds += Engine.Physics2D.Physics2D.lastStepMilliseconds;
         touchingPairs += Engine.Physics2D.Physics2D.touchingPairCount;
         headCount += Entity.allies.Count + Entity.enemies.Count;
@@ -99,8 +101,8 @@ public sealed class StressBattle : Behaviour
     /// <summary>Frames measured so far (those with a field in place).</summary>
     public int FramesMeasured => framesMeasured;
 
-    /// <summary>Combatants fallen on the field per second of game time since the battle started (60 frames a second).</summary>
-    public double FallenPerSecond => framesMeasured <= 1 ? 0 : (Entity.fallenCount - fallenAtStart) * 60.0 / framesMeasured;
+    /// <summary>Combatants fallen on the field per second of game time since the battle started.</summary>
+    public double FallenPerSecond => secondsMeasured <= 0 ? 0 : (Entity.fallenCount - fallenAtStart) / secondsMeasured;
 
     /// <summary>Mean physics step per measured frame, in milliseconds.</summary>
     public double PhysicsMillisecondsPerFrame => framesMeasured == 0 ? 0 : physicsMilliseconds / framesMeasured;
