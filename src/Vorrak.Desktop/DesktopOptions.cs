@@ -51,6 +51,15 @@ public sealed record DesktopOptions
     /// <summary>Play the level "Stormgate" with both sides kept at half this many combatants.</summary>
     public int? StressBattle { get; init; }
 
+    /// <summary>Headless runs: the first battle is recorded into this file (windowed runs record every battle into the data folder).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play this replay instead of taking input, in a throwaway data folder, and compare its outcome.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Recorded frames run per shown frame while watching a replay in a window.</summary>
+    public int ReplaySpeed { get; init; } = 1;
+
     public bool Help { get; init; }
 
     /// <summary>Which <see cref="SceneCatalog"/> entry builds the first scene.</summary>

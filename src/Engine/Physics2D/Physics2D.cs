@@ -66,6 +66,9 @@ public static class Physics2D
     /// <summary>Pushes transforms moved since the last step to their bodies now, e.g. before a query.</summary>
     public static void SyncTransforms() => World.SyncTransforms();
 
+    /// <summary>Starts the simulation's bookkeeping afresh with the same bodies (see <c>PhysicsWorld2D.Rebuild</c>): a battle start does, so replays step alike.</summary>
+    public static void Rebuild() => World.Rebuild();
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.GetIgnoreLayerCollision(layer1, layer2);

@@ -12,6 +12,8 @@ public class FileOperations
 
     public virtual bool Exists(string path) => File.Exists(path);
 
+    public virtual byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
     public virtual void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
     /// <summary>A new file opened for writing; it must not exist yet.</summary>

@@ -20,6 +20,13 @@ public partial class Game
     /// <summary>From the menu into a level: a new progression, fresh counters, the menus away, the bushes closing.</summary>
     public void StartLevel()
     {
+        if (DeferAttempt(restart: false)) return;
+        StartLevelNow();
+    }
+
+    private void StartLevelNow()
+    {
+        BeginAttempt(restart: false);
         OpenLevelAttempt(clearObstaclesFirst: false);
         if (BushTransition.Instance is { } bushes) bushes.HideUI(LoadLevel);
         else LoadLevel();
@@ -28,14 +35,26 @@ public partial class Game
     /// <summary>The level in play starts over behind the bushes; the abandoned attempt reports no end.</summary>
     public void RestartLevel()
     {
+        if (DeferAttempt(restart: true)) return;
+        RestartLevelNow();
+    }
+
+    private void RestartLevelNow()
+    {
+        BeginAttempt(restart: true);
         if (BushTransition.Instance is { } bushes) bushes.HideUI(LoadLevel);
         else LoadLevel();
         Tween.DelayedCall(RestartDelay, () => OpenLevelAttempt(clearObstaclesFirst: true), ignoreTimeScale: true);
     }
 
-    /// <summary>Second half of a level start, once the bushes cover the screen.</summary>
+    /// <summary>
+    /// Second half of a level start, once the bushes cover the screen. The level of the last
+    /// battle goes at once, behind the bushes, so every level loads onto an empty field at the same
+    /// frame after the start whatever was played before: that is what lets a battle be replayed.
+    /// </summary>
     public void LoadLevel()
     {
+        levelSequence?.UnloadLevel(null);
         if (Uis.Units.Instance is { IsHiddenOrAlmost: true } units) units.Show();
         if (CityWallLife.Instance is { } life)
         {
@@ -64,6 +83,9 @@ public partial class Game
 
     private void OnLevelLoaded(Tessary.EasyLevels.Level level)
     {
+        // The field is complete and every combatant is in its pool: the physics starts afresh,
+        // so the battle steps the same whatever battles this run played before.
+        Engine.Physics2D.Physics2D.Rebuild();
         EnemyWalls.Instance?.InitializeAnalyticsData();
         BushTransition.Instance?.HideBushes(null);
     }

@@ -26,6 +26,9 @@ public sealed class OptionParserTests
         { ["--stress", "20000"], o => o.Stress == 20000 },
         { ["--level", "1000000"], o => o.Level == 1000000 },
         { ["--stats", "--frames", "1", "--frames", "2"], o => o.Stats && o.Frames == 2 },
+        { ["--headless", "--record", "a.vreplay"], o => o.Record == "a.vreplay" },
+        { ["--replay", "a.vreplay", "--replay-speed", "4"], o => o.Replay == "a.vreplay" && o.ReplaySpeed == 4 },
+        { ["--replay=a.vreplay", "--headless"], o => o.Replay == "a.vreplay" && o.ReplaySpeed == 1 },
     };
 
     [Theory]
@@ -62,6 +65,11 @@ public sealed class OptionParserTests
     [InlineData("--stress", new[] { "--stress", "2147483647" })]
     [InlineData("--level", new[] { "--level", "1000001" })]
     [InlineData("--bogus", new[] { "--bogus" })]
+    [InlineData("--replay-speed", new[] { "--replay", "a", "--replay-speed", "3" })]
+    [InlineData("--replay-speed", new[] { "--replay", "a", "--replay-speed", "8" })]
+    [InlineData("--replay-speed", new[] { "--replay", "a", "--replay-speed", "0" })]
+    [InlineData("--replay", new[] { "--replay", "a", "--autoplay" })]
+    [InlineData("--record", new[] { "--record", "a" })]
     [InlineData("extra", new[] { "extra" })]
     [InlineData("--headless", new[] { "--headless=yes" })]
     [InlineData("--screenshot", new[] { "--headless", "--screenshot", "a.png" })]

@@ -38,6 +38,12 @@ public abstract partial class Entity
         timeToChangeDirection = 0f;
         lastXDirection = 0f;
         if (entityCollider is not null) entityCollider.enabled = true;
+        // A pooled body keeps the push it had when it fell; a new life starts at rest.
+        if (rigidBody is not null)
+        {
+            rigidBody.velocity = System.Numerics.Vector2.Zero;
+            rigidBody.angularVelocity = 0f;
+        }
 
         if (elitePS is not null) elitePS.sceneObject.SetActive(isElite);
         SleepEffects();

@@ -146,6 +146,16 @@ public partial class EntityManager : Singleton<EntityManager>
     }
 
     /// <summary>
+    /// A new attempt starts the cool-down clock and the targeting residue from the top: they run
+    /// in the menus too, so otherwise how long the player stayed there would shift every attack.
+    /// </summary>
+    public void RestartBattleClocks()
+    {
+        coolDown = maxCoolDown;
+        offset = 0;
+    }
+
+    /// <summary>
     /// The cool-down clock: every <see cref="maxCoolDown"/> seconds (the overshoot dropped) every
     /// ally, then every enemy, gets one tick, so an entity with fireTick n attacks at most once
     /// every n ticks.

@@ -27,7 +27,7 @@ internal class SaveStorage : FileOperations
     public virtual DateTime GetLastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(path);
 
     /// <summary>The whole file; refuses files too large to be a record instead of reading them into memory.</summary>
-    public virtual byte[] ReadAllBytes(string path)
+    public override byte[] ReadAllBytes(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > SaveFileFormat.MaximumFileBytes)
