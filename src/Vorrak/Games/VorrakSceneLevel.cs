@@ -83,6 +83,7 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
     protected override void OnUnload(Action callback)
     {
         EnemyWalls.Instance?.DestroyWalls();
+        ObjectPool.Instance?.ReportDryPools();
         if (isTuto) Tutorial.Instance?.Hide();
         loaded = false;
         callback?.Invoke();
