@@ -108,6 +108,7 @@ public sealed class SettingsTests
         Assert.Equal("0 %", menu.musicValue!.text);
         for (var i = 0; i < 5; i++) menu.MusicUp();
         Assert.Equal(0.5f, flow.Game.Preferences.musicVolume, 4);
+        flow.RunSeconds(2f); // the menu loop's fade-in may still run when the menu is first up
 
         var music = EasyAudio.Instance!.usedSources.Single(s => s.libraryElement?.channel == "Music");
         Assert.Equal(music.libraryElement!.volume * 0.5f, music.audioSource!.volume, 3);
