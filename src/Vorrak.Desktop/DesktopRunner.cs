@@ -118,6 +118,9 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
                     keys.AfterFrame(host, graphics, FixedStep);
                     graphics.Present();
                     stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    if (count == 1 && options.Stats)
+                        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                            $"time to the first drawn frame: {MenuReadyClock.SinceProcessStart():0.000} s from start"));
                     pacer.Wait();
                 }
             }

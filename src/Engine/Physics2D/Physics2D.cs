@@ -54,6 +54,12 @@ public static class Physics2D
         set => World.QueriesHitTriggers = value;
     }
 
+    /// <summary>Wall-clock milliseconds the last <see cref="Simulate"/> took (for frame statistics).</summary>
+    public static double lastStepMilliseconds => World.LastStepMilliseconds;
+
+    /// <summary>Pairs of colliders touching after the last step, triggers included.</summary>
+    public static int touchingPairCount => World.TouchingPairs;
+
     /// <summary>Steps the simulation by the time given; false when nothing was stepped.</summary>
     public static bool Simulate(float deltaTime) => World.Simulate(deltaTime);
 

@@ -48,6 +48,7 @@ internal sealed partial class PhysicsWorld2D
         var world = new World(gravity);
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.PreSolve = OnPreSolve;
         return world;
     }
 
@@ -88,6 +89,10 @@ internal sealed partial class PhysicsWorld2D
     }
 
     public bool QueriesHitTriggers { get; set; } = true;
+    /// <summary>Wall-clock time the last <see cref="Simulate"/> took, reports included.</summary>
+    public double LastStepMilliseconds { get; private set; }
+    /// <summary>Pairs of colliders touching now (triggers included).</summary>
+    public int TouchingPairs { get; private set; }
     public int BodyCount => bodies.Count;
     public int ColliderCount => colliders.Count;
 
@@ -122,6 +127,7 @@ internal sealed partial class PhysicsWorld2D
             return false;
         }
         stepping = true;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             var continuous = 0;
@@ -143,6 +149,7 @@ internal sealed partial class PhysicsWorld2D
             stepping = false;
         }
         Dispatch();
+        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         return true;
     }
 

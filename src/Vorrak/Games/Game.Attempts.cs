@@ -71,7 +71,7 @@ public partial class Game
         EntityManager.Instance?.RestartBattleClocks();
         var save = PlayerSave;
         AttemptStarted?.Invoke(new LevelAttempt(
-            save.currentLevel, GetCurrentLevelName(), seed, restart,
+            LevelInPlay, levelSequence?.GetLevel(LevelInPlay)?.name ?? string.Empty, seed, restart,
             [save.knightLevel, save.barbarianLevel, save.goblinLevel, save.archerLevel]));
     }
 

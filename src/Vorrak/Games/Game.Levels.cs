@@ -18,11 +18,7 @@ public partial class Game
     public const string FirstTutorialStep = "1 Tutorial Start";
 
     /// <summary>From the menu into a level: a new progression, fresh counters, the menus away, the bushes closing.</summary>
-    public void StartLevel()
-    {
-        if (DeferAttempt(restart: false)) return;
-        StartLevelNow();
-    }
+    public void StartLevel() => StartLevel(PlayerSave.currentLevel);
 
     private void StartLevelNow()
     {
@@ -62,12 +58,13 @@ public partial class Game
             life.Reset();
             life.FadeInImmediate();
         }
+        GameMusic.PlayBattle();
         Tween.DelayedCall(LoadLevelDelay, LoadLevelScene, ignoreTimeScale: true);
     }
 
     private void LoadLevelScene()
     {
-        var index = PlayerSave.currentLevel;
+        var index = LevelInPlay;
         if (index == 0)
         {
             tutoSteps = 0;
@@ -87,13 +84,14 @@ public partial class Game
         // so the battle steps the same whatever battles this run played before.
         Engine.Physics2D.Physics2D.Rebuild();
         EnemyWalls.Instance?.InitializeAnalyticsData();
+        BattleTally.Reset();
         BushTransition.Instance?.HideBushes(null);
     }
 
     /// <summary>Steps 1 to 8 of a level start; a restart clears the obstacles before the camera.</summary>
     private void OpenLevelAttempt(bool clearObstaclesFirst)
     {
-        var index = PlayerSave.currentLevel;
+        var index = LevelInPlay;
         easyEventProgression = EasyAnalytics.EventProgression("Level")
             .AddParameter("LevelID", levelSequence?.GetLevel(index)?.name ?? string.Empty)
             .AddParameter("LevelIndex", index);

@@ -34,11 +34,11 @@ public partial class Units
 
     /// <summary>
     /// A player who leaves the window during a battle (focus lost, window minimised) finds it
-    /// paused, as Esc would have: coming back leaves the pause open for them to close.
+    /// paused through the pause's one way in, as Esc: coming back leaves it open for them to close.
     /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && !gamePaused && isActiveAndEnabled && IsShownOrAlmost && HelpAvailable) PauseAndDisplayHelp();
+        if (paused && isActiveAndEnabled && IsShownOrAlmost) OpenPause();
     }
 
     /// <summary>No card usable, every card dimmed and lowered, none selected.</summary>

@@ -23,6 +23,9 @@ public sealed class OptionParserTests
         { ["--gallery-page", "3"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage == 3 },
         { ["--gallery", "--gallery-page=0"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage == 0 },
         { ["--stress", "2000"], o => o.Stress == 2000 && o.StartScene == SceneCatalog.Stress },
+        { ["--stress-battle", "2000", "--headless", "--stats"], o => o.StressBattle == 2000 && o.StartScene == SceneCatalog.StressBattle },
+        { ["--stress-battle=2"], o => o.StressBattle == 2 },
+        { ["--stress-battle", "4000"], o => o.StressBattle == 4000 },
         { ["--stress", "20000"], o => o.Stress == 20000 },
         { ["--level", "1000000"], o => o.Level == 1000000 },
         { ["--stats", "--frames", "1", "--frames", "2"], o => o.Stats && o.Frames == 2 },
@@ -58,6 +61,11 @@ public sealed class OptionParserTests
     [InlineData("--seed", new[] { "--seed", "99999999999" })]
     [InlineData("--level", new[] { "--level", "-1" })]
     [InlineData("--stress", new[] { "--stress", "0" })]
+    [InlineData("--stress-battle", new[] { "--stress-battle", "1" })]
+    [InlineData("--stress-battle", new[] { "--stress-battle", "4001" })]
+    [InlineData("--stress-battle", new[] { "--stress-battle", "many" })]
+    [InlineData("--stress-battle", new[] { "--stress-battle", "100", "--level", "2" })]
+    [InlineData("--stress-battle", new[] { "--stress", "10", "--stress-battle", "100" })]
     [InlineData("--stress", new[] { "--stress", "20001" })]
     [InlineData("--stress", new[] { "--stress", "2147483647" })]
     [InlineData("--level", new[] { "--level", "1000001" })]

@@ -13,7 +13,7 @@ public sealed class ReplayCommandTests : DesktopRunTest
 {
     private string ReplayPath => Path.Combine(dataDir, "battle" + ReplayFormat.Extension);
 
-    private int RecordBattle() => Run("--headless", "--autoplay", "--level", "1", "--frames", "6000", "--record", ReplayPath);
+    private int RecordBattle() => Run("--headless", "--autoplay", "--level", "1", "--frames", "9000", "--record", ReplayPath);
 
     private int Replay(string path) => DesktopApp.Run(["--headless", "--replay", path], output, errors, SceneCatalog.CreateDefault());
 

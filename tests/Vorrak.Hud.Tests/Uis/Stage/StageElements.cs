@@ -18,9 +18,11 @@ internal static class StageElements
     public static List<Element> Collect(IEnumerable<Transform> roots)
     {
         var found = new List<Element>();
-        foreach (var root in roots)
+        var all = roots.ToList();
+        foreach (var root in all)
         {
-            if (!root.sceneObject.activeInHierarchy) continue;
+            // A root inside another root is already collected with it.
+            if (!root.sceneObject.activeInHierarchy || all.Any(other => other != root && IsBelow(root, other))) continue;
             foreach (var button in root.GetComponentsInChildren<Selectable>())
             {
                 if (!button.enabled || !Visible(button.transform)) continue;
@@ -76,6 +78,13 @@ internal static class StageElements
         for (var p = t; p is not null; p = p.parent)
             if (p.GetComponent<CanvasGroup>() is { enabled: true, alpha: <= 0.01f }) return false;
         return true;
+    }
+
+    private static bool IsBelow(Transform t, Transform ancestor)
+    {
+        for (var p = t.parent; p is not null; p = p.parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     private static bool InsideButton(Transform t)

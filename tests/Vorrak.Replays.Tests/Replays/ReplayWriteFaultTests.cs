@@ -60,7 +60,8 @@ public sealed class ReplayWriteFaultTests : IDisposable
         var fault = new FileFault { Step = step, AfterBytes = afterBytes, Error = FileFault.ByName(error) };
         var path = Path.Combine(folder, "battle" + ReplayFormat.Extension);
         using var log = new LogCapture();
-        var outcome = ReplayRig.Record(path, static _ => 1f / 60f, files: new FaultyFiles(fault));
+        // Only the fault part of the way through needs the frames of a whole battle.
+        var outcome = ReplayRig.Record(path, static _ => 1f / 60f, files: new FaultyFiles(fault), loseAfterFrames: afterBytes > 0 ? null : 600);
 
         Assert.True(outcome.EndFrame > 0, "the battle was played to its end");
         var lines = log.Errors.Where(e => e.Contains("Replays:", StringComparison.Ordinal)).ToList();

@@ -11,12 +11,17 @@ internal static class ReplayRig
     public const int MaxFrames = 30000;
 
     /// <summary>The replay file and the outcome the recorder wrote into it.</summary>
-    public static ReplayOutcome Record(string path, Func<int, float> frameTime, int level = 1, int seed = 7, FileOperations? files = null)
+    /// <remarks>With <paramref name="loseAfterFrames"/> the city wall falls at that frame, for tests that need a level end but not a whole battle.</remarks>
+    public static ReplayOutcome Record(string path, Func<int, float> frameTime, int level = 1, int seed = 7, FileOperations? files = null, int? loseAfterFrames = null)
     {
         using var flow = new GameFlowHost(level: level, seed: seed);
         using var recorder = BattleRecorder.IntoFile(flow.Host, path, files).Attach(flow.Game);
         AutoplayBot.Install();
-        for (var i = 0; i < MaxFrames && recorder.LastOutcome is null; i++) flow.Host.RunFrame(frameTime(i));
+        for (var i = 0; i < MaxFrames && recorder.LastOutcome is null; i++)
+        {
+            if (i == loseAfterFrames) DebugData.DebugRampolt.FailLevel();
+            flow.Host.RunFrame(frameTime(i));
+        }
         recorder.Finish();
         return recorder.LastOutcome ?? throw new InvalidOperationException("the recorded battle never ended");
     }
