@@ -18,7 +18,7 @@ internal static class MainMenuBuilder
     /// <summary>Height of the cards' centre as a share of the safe frame.</summary>
     private const float CardsAnchorY = 0.4f;
     /// <summary>Room kept at the top for the coin counter and the level road, and between the title and the cards.</summary>
-    private const float RoadRoom = 360f;
+    private const float RoadRoom = 400f;
     private const float LogoGap = 30f;
 
     /// <summary>The messages an upgrade shows on its card.</summary>
