@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
 
+    /// <summary>The command line chose the window size: the remembered size is not restored.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Saves, preferences and logs; the OS's per-user data folder when null.</summary>
     public string? DataDirectory { get; init; }
 

@@ -14,7 +14,7 @@ public static class OptionParser
           --headless             run without a window (null graphics and audio, fixed 1/60 s step)
           --frames N             stop after N frames
           --screenshot FILE      save a PNG of the last frame (needs a window)
-          --window WxH           window size in pixels (default 540x960)
+          --window WxH           window size in pixels, at least 360x600 (default 540x960, or the size you left)
           --data-dir DIR         folder for saves and logs (default: the per-user data folder)
           --seed N               seed of the shared random generator
           --stats                print the frame-time median and 95th percentile at exit
@@ -61,7 +61,10 @@ public static class OptionParser
     /// <summary>The fastest a replay can be watched; only powers of two (1, 2, 4) are offered.</summary>
     public const int MaxReplaySpeed = 4;
 
-    private const int MinWindow = 160;
+    // The smallest window in which the stage still fits the game: 360 wide, and 600 tall so an
+    // 800x600 desktop window still works (a 360x640 phone-sized window is the usual minimum).
+    public const int MinWindowWidth = 360;
+    public const int MinWindowHeight = 600;
     private const int MaxWindow = 8192;
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -103,8 +106,8 @@ public static class OptionParser
                 {
                     if (!Value(args, ref i, name, inline, "a size such as 540x960", out var v, out error)) return false;
                     if (!WindowSize(v, out var w, out var h))
-                        return Fail(out error, $"--window needs WIDTHxHEIGHT with each side from {MinWindow} to {MaxWindow} pixels, got '{MessageText.Clip(v)}'");
-                    options = options with { WindowWidth = w, WindowHeight = h };
+                        return Fail(out error, $"--window needs WIDTHxHEIGHT from {MinWindowWidth}x{MinWindowHeight} to {MaxWindow}x{MaxWindow} pixels, got '{MessageText.Clip(v)}'");
+                    options = options with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 }
                 case "--data-dir":
@@ -183,7 +186,7 @@ public static class OptionParser
         width = height = 0;
         var x = text.IndexOfAny(['x', 'X']);
         return x > 0
-            && Int(text[..x], MinWindow, out width) && width <= MaxWindow
-            && Int(text[(x + 1)..], MinWindow, out height) && height <= MaxWindow;
+            && Int(text[..x], MinWindowWidth, out width) && width <= MaxWindow
+            && Int(text[(x + 1)..], MinWindowHeight, out height) && height <= MaxWindow;
     }
 }

@@ -9,7 +9,10 @@ public sealed class OptionParserTests
         { [], o => !o.Headless && o.Frames is null && o.WindowWidth == 540 && o.WindowHeight == 960 && o.StartScene == SceneCatalog.Default },
         { ["--headless", "--frames", "600"], o => o.Headless && o.Frames == 600 },
         { ["--frames=5"], o => o.Frames == 5 },
-        { ["--window", "720x1280"], o => o.WindowWidth == 720 && o.WindowHeight == 1280 },
+        { [], o => !o.WindowSizeGiven },
+        { ["--window", "720x1280"], o => o.WindowWidth == 720 && o.WindowHeight == 1280 && o.WindowSizeGiven },
+        { ["--window", "360x600"], o => o.WindowWidth == 360 && o.WindowHeight == 600 },
+        { ["--window", "800x600"], o => o.WindowWidth == 800 && o.WindowHeight == 600 },
         { ["--window=1080X1920"], o => o.WindowWidth == 1080 && o.WindowHeight == 1920 },
         { ["--seed", "-7"], o => o.Seed == -7 },
         { ["--data-dir", "some/dir"], o => o.DataDirectory == "some/dir" },
@@ -49,6 +52,8 @@ public sealed class OptionParserTests
     [InlineData("--frames", new[] { "--frames=" })]
     [InlineData("--window", new[] { "--window", "540" })]
     [InlineData("--window", new[] { "--window", "10x10" })]
+    [InlineData("--window", new[] { "--window", "359x640" })]
+    [InlineData("--window", new[] { "--window", "640x599" })]
     [InlineData("--window", new[] { "--window", "540x" })]
     [InlineData("--window", new[] { "--window", "axb" })]
     [InlineData("--window", new[] { "--window", "99999x960" })]

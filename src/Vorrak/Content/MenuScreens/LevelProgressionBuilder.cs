@@ -29,8 +29,8 @@ internal static class LevelProgressionBuilder
         screen.levelNumber = MenuKit.Title(plaque, "LevelNumber", "Level 1", 52, new Vector2(300, 84), extrude: 0.4f);
         screen.levelNumber.rectTransform.anchoredPosition = new Vector2(0, 4);
 
-        screen.levelName = MenuKit.Title(MenuKit.Anchored(strip, "LevelNameBox", new Vector2(Spacing * LevelProgression.MarkerCount, 46), 0.5f, 1f, new Vector2(0, -112)),
-            "LevelName", string.Empty, 38, new Vector2(Spacing * LevelProgression.MarkerCount, 46), extrude: 0.3f);
+        screen.levelName = MenuKit.Title(MenuKit.Anchored(strip, "LevelNameBox", new Vector2(Spacing * LevelProgression.MarkerCount, 52), 0.5f, 1f, new Vector2(0, -112)),
+            "LevelName", string.Empty, 38, new Vector2(Spacing * LevelProgression.MarkerCount, 52), extrude: 0.3f);
 
         var row = MenuKit.Anchored(strip, "Markers", new Vector2(Spacing * LevelProgression.MarkerCount, 80), 0.5f, 0f, new Vector2(0, 48));
         var track = MenuKit.Anchored(row, "Track", new Vector2(Spacing * (LevelProgression.MarkerCount - 1), 18), 0.5f, 0.5f, Vector2.Zero);

@@ -26,7 +26,9 @@ internal static class UnitsBuilder
         var (screen, body) = ScreenKit.Screen<Uis.Units>(parent, "Units", SortingOrder);
         screen.canvasGroup = body.sceneObject.GetComponent<CanvasGroup>();
 
-        var bar = ScreenKit.Node(body, "Bar", new Vector2(0, BarHeight));
+        // The bar stands on the safe area's bottom edge, above a phone's home bar.
+        var safe = MenuScreens.MenuKit.SafeFrame(body, Tessary.VaveDes.Utils.SafeArea.SafeAreaModes.All);
+        var bar = ScreenKit.Node(safe, "Bar", new Vector2(0, BarHeight));
         bar.anchorMin = Vector2.Zero;
         bar.anchorMax = new Vector2(1, 0);
         bar.pivot = new Vector2(0.5f, 0);
