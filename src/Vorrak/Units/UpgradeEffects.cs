@@ -15,6 +15,16 @@ public static class UpgradeEffects
     /// <summary>Health and damage gained per level above the first, as a fraction (linear, not compounding).</summary>
     public const float GainPerLevel = 0.08f;
 
+    /// <summary>The kind index of a player unit's entity name ("Ranger" is the Archer card); -1 for any other name.</summary>
+    public static int KindOf(string entityName) => entityName switch
+    {
+        "Knight" => 0,
+        "Barbarian" => 1,
+        "Goblin" => 2,
+        "Ranger" or "Archer" => 3,
+        _ => -1,
+    };
+
     /// <summary>The factor on health and damage of a unit of <paramref name="unit"/> at <paramref name="level"/> (1 at level 1).</summary>
     public static float StatFactor(int unit, int level) =>
         1f + GainPerLevel * (Math.Clamp(level, 1, MaxUnitLevel) - 1);

@@ -54,7 +54,7 @@ public sealed partial class EnemyWalls
         var r = template.radius;
         var v = template.speed;
         var halfWidth = Walls.HasInstance ? Walls.Instance!.WallXOffset : 0f;
-        var count = (int)(template.energyCost * (waveSize / formationsSize));
+        var count = MembersOf(template, waveSize / formationsSize);
 
         newLevel = false;
         var timer = 0f;
@@ -135,6 +135,9 @@ public sealed partial class EnemyWalls
         }
         if (i >= count) callback?.Invoke();
     }
+
+    /// <summary>How many enemies a formation sends for its share of the wave; a boss comes alone whatever the wave size.</summary>
+    public static int MembersOf(Entity template, int share) => template is Boss ? 1 : (int)(template.energyCost * share);
 
     private static float SpeedRatio() => Walls.HasInstance ? Walls.Instance!.SpeedRatio() : 1f;
 

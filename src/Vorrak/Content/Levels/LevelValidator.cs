@@ -42,6 +42,9 @@ public static class LevelValidator
         c.NotNegative("scene.numberOfPausesWave3", s.numberOfPausesWave3);
         if (level.cityWall is null) c.Fail("cityWall", "is missing");
         c.Positive("cityWall.maxLife", level.cityWall!.maxLife);
+        var floor = level.cityWall.lifeFloor;
+        if (!(floor >= 0f && floor < level.cityWall.maxLife))
+            c.Fail("cityWall.lifeFloor", $"must be at least 0 and below maxLife {Num(level.cityWall.maxLife)} (is {Num(floor)})");
 
         var e = level.enemyWalls;
         if (e is null) c.Fail("enemyWalls", "is missing");
@@ -100,7 +103,7 @@ public static class LevelValidator
             if (r > 0.5f && 2f * f.width * MinFieldHalfWidth < 2f * r)
                 c.Fail(fp + ".width", $"is narrower than one \"{f.enemy}\" (radius {Num(r)}) on the narrowest field; the formation would have no slot");
 
-            var members = (int)(template.energyCost * perFormation);
+            var members = EnemyWalls.MembersOf(template, perFormation);
             if (members < 1)
                 c.Fail(fp, $"gets no enemy: starting wave size {wall.startingWaveSize} shared by {formations.Count} formations of cost {Num(template.energyCost)}");
             reservedByKind[template] = reservedByKind.GetValueOrDefault(template) + members;
