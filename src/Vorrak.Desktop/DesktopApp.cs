@@ -31,7 +31,7 @@ public static class DesktopApp
             return ExitUsage;
         }
         Action<StartContext>? builder = null;
-        if (!options.ValidateContent && !catalog.TryGet(options.StartScene, out builder))
+        if (!options.ValidateContent && !options.Balance && !catalog.TryGet(options.StartScene, out builder))
         {
             errors.WriteLine($"vorrak: this build has no '{options.StartScene}' start scene yet");
             return ExitUsage;
@@ -59,6 +59,12 @@ public static class DesktopApp
             Log.Info($"Vorrak: data and logs in {dataDirectory}");
             var runner = new DesktopRunner(options with { DataDirectory = dataDirectory }, catalog);
             if (options.ValidateContent) return runner.ValidateContent();
+            if (options.Balance)
+            {
+                var balanceOptions = options with { DataDirectory = dataDirectory };
+                var play = catalog.BalanceRun ?? (job => Balance.BalanceReport.PlayInChild(job, balanceOptions));
+                return Balance.BalanceReport.Run(balanceOptions, output, play);
+            }
             return options.Headless ? runner.RunHeadless(builder!) : runner.RunWindowed(builder!);
         }
         catch (Exception e)

@@ -13,6 +13,9 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
 
     internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The content folder of a run: <c>--content</c>, else the one next to the program.</summary>
+    internal static string ContentOf(DesktopOptions options) => options.ContentDirectory ?? ContentDirectory;
+
     public int ValidateContent()
     {
         using var host = new EngineHost(HostOptions(null, null, options.Seed ?? HeadlessSeed));
@@ -124,7 +127,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
         Graphics = graphics,
         Audio = audio,
         DataDirectory = options.DataDirectory,
-        ContentDirectory = ContentDirectory,
+        ContentDirectory = ContentOf(options),
         Seed = seed,
         ScreenWidth = options.WindowWidth,
         ScreenHeight = options.WindowHeight,
