@@ -52,9 +52,9 @@ public class Unit : Entity
             baseDamage = damage;
         }
         var kind = UpgradeEffects.KindOf(entityName);
-        var factor = kind < 0 ? 1f : UpgradeEffects.StatFactor(kind, BattleLink.Current.UnitLevel(kind));
-        maxHealth = baseMaxHealth * factor;
-        damage = baseDamage * factor;
+        var level = kind < 0 ? 1 : BattleLink.Current.UnitLevel(kind);
+        maxHealth = baseMaxHealth * (kind < 0 ? 1f : UpgradeEffects.HealthFactor(kind, level));
+        damage = baseDamage * (kind < 0 ? 1f : UpgradeEffects.StatFactor(kind, level));
     }
 
     public override void CacheState()
