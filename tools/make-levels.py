@@ -36,7 +36,9 @@ def boss_waves(boss):
             wave(("B", 0.0, 0.5, 0), ("G", 0.5, 0.5, 0.5)),
             wave(("A", 0.1, 0.8, 0), ("K", 0.3, 0.4, 1))]
 
-SETS = {"singles": SINGLES, "pairs": PAIRS, "mixed": MIXED, "hard": HARD}
+# After the first levels: every kind alone, barbarians twice, so a swarm of the cheapest card cannot hold.
+CHARGES = SINGLES + [wave(("B", 0.0, 1.0, 0))]
+SETS = {"charges": CHARGES, "singles": SINGLES, "pairs": PAIRS, "mixed": MIXED, "hard": HARD}
 
 def o(kind, x, y, **kw):
     d = {"$type": kind, "x": x, "y": y}
@@ -56,11 +58,11 @@ OBSTACLES = {
                 [o("lavaPit", 0.5, 0.5, timeOffset=2), o("bomb", 0.25, 0.6), o("arrowTower", 0.75, 0.65, **AT)]],
     "chart":   [[o("tower", 0.5, 0.55, **AT)], [o("bomb", 0.3, 0.5), o("lavaPit", 0.7, 0.55, timeOffset=3)],
                 [o("arrowTower", 0.3, 0.6, **AT), o("ballTower", 0.7, 0.6, **BT), o("tree", 0.5, 0.4)]],
-    "flipbar": [[o("flipBar", 0.5, 0.45, firstDelay=6, delay=7)], [o("flipBar", 0.3, 0.45, firstDelay=5, delay=7), o("arrowTower", 0.8, 0.65, **AT)],
-                [o("flipBar", 0.5, 0.4, firstDelay=5, delay=6), o("bomb", 0.2, 0.5), o("tree", 0.8, 0.5)]],
+    "flipbar": [[o("flipBar", 0.5, 0.45, firstDelay=10, delay=12, length=1.2)], [o("flipBar", 0.3, 0.45, firstDelay=9, delay=12, length=1.2), o("arrowTower", 0.8, 0.65, **AT)],
+                [o("flipBar", 0.5, 0.4, firstDelay=9, delay=11, length=1.2), o("bomb", 0.2, 0.5), o("tree", 0.8, 0.5)]],
     "barracks":[[o("unitTower", 0.5, 0.55, entityCountRequested=8, allyUnit="Knight", enemyUnit="Goblin", spawnCount=4)],
                 [o("unitTower", 0.3, 0.55, entityCountRequested=8, allyUnit="Barbarian", enemyUnit="Knight", spawnCount=4), o("lavaPit", 0.7, 0.5, timeOffset=2)],
-                [o("unitTower", 0.7, 0.6, entityCountRequested=8, allyUnit="Knight", enemyUnit="Barbarian", spawnCount=4), o("flipBar", 0.3, 0.4, firstDelay=4, delay=6)]],
+                [o("unitTower", 0.7, 0.6, entityCountRequested=8, allyUnit="Knight", enemyUnit="Barbarian", spawnCount=4), o("flipBar", 0.3, 0.4, firstDelay=8, delay=11, length=1.2)]],
     "mortars": [[o("ballTower", 0.5, 0.6, **BT)], [o("ballTower", 0.25, 0.6, **BT), o("ballTower", 0.75, 0.6, **BT)],
                 [o("ballTower", 0.5, 0.65, **BT), o("bomb", 0.3, 0.45), o("lavaPit", 0.75, 0.45, timeOffset=1)]],
     "woods":   [[o("tree", 0.3, 0.45), o("tree", 0.7, 0.45), o("arrowTower", 0.5, 0.65, **AT)],
@@ -69,10 +71,10 @@ OBSTACLES = {
     "storm":   [[o("arrowTower", 0.25, 0.6, **AT), o("arrowTower", 0.75, 0.6, **AT), o("tree", 0.5, 0.4)],
                 [o("lavaPit", 0.5, 0.45, timeOffset=1), o("bomb", 0.25, 0.6), o("bomb", 0.75, 0.6)],
                 [o("unitTower", 0.5, 0.6, entityCountRequested=8, allyUnit="Barbarian", enemyUnit="Knight", spawnCount=4),
-                 o("flipBar", 0.3, 0.4, firstDelay=4, delay=6), o("ballTower", 0.8, 0.65, **BT)]],
-    "gauntlet":[[o("flipBar", 0.5, 0.45, firstDelay=6, delay=7), o("arrowTower", 0.8, 0.65, **AT)],
+                 o("flipBar", 0.3, 0.4, firstDelay=8, delay=11, length=1.2), o("ballTower", 0.8, 0.65, **BT)]],
+    "gauntlet":[[o("flipBar", 0.5, 0.45, firstDelay=10, delay=12, length=1.2), o("arrowTower", 0.8, 0.65, **AT)],
                 [o("unitTower", 0.3, 0.55, entityCountRequested=8, allyUnit="Knight", enemyUnit="Goblin", spawnCount=4), o("lavaPit", 0.7, 0.5, timeOffset=2)],
-                [o("ballTower", 0.5, 0.65, **BT), o("flipBar", 0.5, 0.4, firstDelay=5, delay=6), o("bomb", 0.2, 0.5)]],
+                [o("ballTower", 0.5, 0.65, **BT), o("flipBar", 0.5, 0.4, firstDelay=9, delay=11, length=1.2), o("bomb", 0.2, 0.5)]],
 }
 MIX_THEMES = ["storm", "gauntlet", "mortars", "woods", "barracks", "lava", "flipbar", "bombs", "chart", "towers"]
 
@@ -114,19 +116,18 @@ def level(n):
     name, flag, theme = LEVELS[n - 1]
     boss = BOSSES.get(n)
     t = (n - 1) / 28.0  # 0 at level 1, 1 at level 29
-    walls = 3 if n < 10 else 4
+    walls = 3 if n < 20 else 4
     base_life = 50 + 40 * min(n - 1, 4) / 4 + 35 * t          # 50 .. 90 by level 5, then slowly up
     step_life = 20 + 10 * t
-    size0 = [5, 5, 6, 7, 8][n - 1] if n <= 5 else 8 + 3 * t  # wave size of the first wall
-    tbw0 = [10, 10, 9, 8, 8][n - 1] if n <= 5 else 8 - 1.2 * t
+    size0 = [5, 5, 6, 7][n - 1] if n <= 4 else 5.5 + 2.5 * t  # wave size of the first wall
+    tbw0 = [10, 10, 9, 8][n - 1] if n <= 4 else 10 - 1.3 * t
     if n <= 1: sets = ["singles"] * 3
     elif n == 2: sets = ["singles", "singles", "pairs"]
     elif n == 3: sets = ["pairs", "pairs", "mixed"]
-    elif n < 8: sets = ["mixed"] * walls
-    else: sets = ["mixed", "hard", "mixed", "hard"][:walls]
+    else: sets = ["charges", "charges", "pairs", "charges"][:walls]
     out = []
     for w in range(walls):
-        life = round(base_life + step_life * w, -1) if walls == 3 else round((base_life + step_life * w) * 0.8, -1)
+        life = round(base_life + step_life * w, -1) if walls == 3 else round((base_life + step_life * w) * 0.7, -1)
         size = int(round(size0 + (w if n > 3 else w * 0.5)))
         tbw = round(max(5.5, tbw0 - 0.5 * w), 1)
         waves = SETS[sets[w]]
@@ -149,8 +150,8 @@ def level(n):
     return {
         "name": name,
         "scene": scene,
-        "cityWall": {"maxLife": 120 if n <= 2 else 110 if n <= 4 else 100},
-        "enemyWalls": {"timeBeforeFirstWave": 3, "waveSizeIncrementPercent": 0.05 if n <= 2 else 0.08 if n == 3 else 0.1,
+        "cityWall": {"maxLife": 120 if n <= 2 else 130 if n <= 4 else 150},
+        "enemyWalls": {"timeBeforeFirstWave": 3, "waveSizeIncrementPercent": 0.05,
                        "waitForNextWave": False, "walls": out},
     }
 

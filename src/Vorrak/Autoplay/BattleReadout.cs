@@ -51,6 +51,8 @@ public sealed class BattleReadout : IBattleView
     /// <summary>Half the width of the invoking area the bot drops into, kept off the side walls.</summary>
     public float DropHalfWidth => Walls.HasInstance ? MathF.Max(0f, Walls.Instance!.WallXOffset - 0.35f) : 1f;
 
+    public float FieldLength => Walls.HasInstance ? Walls.Instance!.BattlefieldLength : 7.5f;
+
     public float CityWallY => Walls.HasInstance ? Walls.Instance!.CityWallPosition : 0f;
 
     /// <summary>The living enemies on the field, read again at each call.</summary>

@@ -21,6 +21,8 @@ public interface IBattleView
     float DropHalfWidth { get; }
     /// <summary>The city wall's line: enemies nearer to it are the nearer threat.</summary>
     float CityWallY { get; }
+    /// <summary>How far the field reaches from the city wall to the enemy wall in play (world units).</summary>
+    float FieldLength { get; }
     IReadOnlyList<SeenEnemy> Enemies { get; }
     /// <summary>The formations of the next wave; empty when the preview shows none.</summary>
     IReadOnlyList<PreviewedFormation> UpcomingWave { get; }

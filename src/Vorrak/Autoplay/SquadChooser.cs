@@ -16,7 +16,13 @@ public sealed class SquadChooser(BotStrategy strategy, Func<float, float, float>
     public const int Knight = 0, Barbarian = 1, Goblin = 2, Archer = 3;
 
     private readonly Func<float, float, float> range = range ?? GameRandom.Range;
+    /// <summary>The counter bot saves up to this much energy, then drops squad after squad so they fight together.</summary>
+    public const float MassEnergy = 10f;
+    /// <summary>An enemy within this share of the field from the city wall is answered at once, saved up or not.</summary>
+    public const float UrgentShare = 0.45f;
+
     private int laneTurn;
+    private bool massing;
     private int randomCard = -1;
 
     public BotStrategy Strategy => strategy;
@@ -50,13 +56,30 @@ public sealed class SquadChooser(BotStrategy strategy, Func<float, float, float>
     };
 
     // The kind whose enemies weigh most, nearness to the city wall counting; the preview when the field is empty.
+    // Squads that go one at a time into a crowd die one at a time: the counter bot saves up and
+    // sends its squads together, unless an enemy is about to reach the city wall.
     private SquadChoice? ChooseCounter(IBattleView view)
     {
         var threat = Threat(view, out var x);
         var wanted = threat is null ? Barbarian : CounterTo(threat);
         if (threat is null) x = NextLane(view);
+        if (view.Energy >= MassEnergy) massing = true;
+        if (!massing && !Urgent(view)) return null;
         var card = Affordable(view, wanted);
-        return card < 0 ? null : new SquadChoice(card, Clamp(view, x));
+        if (card < 0)
+        {
+            if (view.CardUsable(wanted) && view.Energy < view.Price(wanted)) massing = false;
+            return null;
+        }
+        return new SquadChoice(card, Clamp(view, x));
+    }
+
+    private static bool Urgent(IBattleView view)
+    {
+        var enemies = view.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+            if (enemies[i].Y - view.CityWallY < UrgentShare * view.FieldLength) return true;
+        return false;
     }
 
     private static string? Threat(IBattleView view, out float x)
