@@ -119,8 +119,8 @@ def level(n):
     walls = 3 if n < 20 else 4
     base_life = 50 + 40 * min(n - 1, 4) / 4 + 35 * t          # 50 .. 90 by level 5, then slowly up
     step_life = 20 + 10 * t
-    size0 = [5, 5, 6, 7][n - 1] if n <= 4 else 5.5 + 2.5 * t  # wave size of the first wall
-    tbw0 = [10, 10, 9, 8][n - 1] if n <= 4 else 10 - 1.3 * t
+    size0 = [5, 5, 6, 7][n - 1] if n <= 4 else 8 + 1.0 * t  # wave size of the first wall
+    tbw0 = [10, 10, 9, 8][n - 1] if n <= 4 else 12.5 - 3.5 * t
     if n <= 1: sets = ["singles"] * 3
     elif n == 2: sets = ["singles", "singles", "pairs"]
     elif n == 3: sets = ["pairs", "pairs", "mixed"]
@@ -128,7 +128,8 @@ def level(n):
     out = []
     for w in range(walls):
         life = round(base_life + step_life * w, -1) if walls == 3 else round((base_life + step_life * w) * 0.7, -1)
-        size = int(round(size0 + (w if n > 3 else w * 0.5)))
+        # A wave is worth about its size in energy; the energy bar holds 12, so no wave may outgrow what one bar can answer.
+        size = min(10, int(round(size0 + (w if n <= 4 else w * 0.5))))
         tbw = round(max(5.5, tbw0 - 0.5 * w), 1)
         waves = SETS[sets[w]]
         randomize = True
