@@ -147,6 +147,7 @@ def level(n):
         out.append(wall)
     scene = {k: False for k in ["isTuto", "isTowerTuto", "isBombTuto", "isMeteorTuto", "isChartTuto"]}
     if flag: scene[flag] = True
+    scene["isBossLevel"] = bool(boss)
     scene.update(numberOfPausesWave1=0, numberOfPausesWave2=0, numberOfPausesWave3=0)
     return {
         "name": name,

@@ -16,6 +16,8 @@ public class LevelProgression : Ui<LevelProgression>
 
     public Text? levelNumber;
     public List<RectTransform> levelsDone = new();
+    /// <summary>One boss icon per marker, shown where the marker's level is a boss level.</summary>
+    public List<SceneObject> bossIcons = new();
     public RectTransform? cursor;
     public bool updateAtDisplay;
 
@@ -51,6 +53,10 @@ public class LevelProgression : Ui<LevelProgression>
             cursor.DoMove(new Vector3(target, cursor.position.Y, 0f), CursorMoveDuration);
     }
 
+    /// <summary>True when the level the sequence plays at <paramref name="index"/> is a boss level by its own file.</summary>
+    public static bool IsBossLevel(int index) =>
+        Game.Instance?.LevelSequence?.GetLevel(index) is Tessary.EasyLevels.LevelDatas.SceneLevelData data && BossLevels.IsBossLevel(data.index);
+
     /// <summary>Writes the number and the markers; returns the x of the current level's marker, if it exists.</summary>
     private float? Progression()
     {
@@ -58,6 +64,11 @@ public class LevelProgression : Ui<LevelProgression>
         var slot = n % MarkerCount;
         if (levelNumber is not null) levelNumber.text = "Level " + (n + 1).ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < levelsDone.Count; i++) levelsDone[i].sceneObject.SetActive(i <= slot);
+        for (var i = 0; i < bossIcons.Count; i++)
+        {
+            var boss = IsBossLevel(n - slot + i);
+            if (bossIcons[i].activeSelf != boss) bossIcons[i].SetActive(boss);
+        }
         return slot >= 0 && slot < levelsDone.Count ? levelsDone[slot].position.X : null;
     }
 }

@@ -52,6 +52,11 @@ public static class LevelValidator
         c.NotNegative("enemyWalls.waveSizeIncrementPercent", e.waveSizeIncrementPercent);
         if (e.walls is not { Count: > 0 }) c.Fail("enemyWalls.walls", "is empty; a level needs at least one enemy wall");
         for (var w = 0; w < e.walls!.Count; w++) CheckWall(e.walls[w], w, $"enemyWalls.walls[{w}]", templates, c);
+
+        // The flag is what the level row shows; it must tell the truth about the waves.
+        var hasBoss = e.walls.Any(w => w.waves.Any(v => v.formations.Any(f => templates.FindEnemy(f.enemy) is Boss)));
+        if (s.isBossLevel && !hasBoss) c.Fail("scene.isBossLevel", "is set but no wave of the level sends a boss");
+        if (!s.isBossLevel && hasBoss) c.Fail("scene.isBossLevel", "is not set but a wave of the level sends a boss");
     }
 
     private static void CheckWall(EnemyWallFile wall, int index, string path, ILevelTemplates templates, Context c)
