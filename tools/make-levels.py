@@ -117,17 +117,17 @@ def level(n):
     boss = BOSSES.get(n)
     t = (n - 1) / 28.0  # 0 at level 1, 1 at level 29
     walls = 3 if n < 20 else 4
-    base_life = 50 + 40 * min(n - 1, 4) / 4 + 35 * t          # 50 .. 90 by level 5, then slowly up
+    base_life = 40 + 50 * min(n - 1, 4) / 4 + 35 * t          # 40 .. 90 by level 5, then slowly up
     step_life = 20 + 10 * t
-    size0 = [5, 5, 6, 7][n - 1] if n <= 4 else 8 + 1.0 * t  # wave size of the first wall
-    tbw0 = [10, 10, 9, 8][n - 1] if n <= 4 else 12.5 - 3.5 * t
+    size0 = [5, 5, 6, 6][n - 1] if n <= 4 else 8 + 1.0 * t  # wave size of the first wall
+    tbw0 = [10, 10, 9, 9][n - 1] if n <= 4 else 10.5 - 0.5 * t
     if n <= 1: sets = ["singles"] * 3
     elif n == 2: sets = ["singles", "singles", "pairs"]
     elif n == 3: sets = ["pairs", "pairs", "mixed"]
     else: sets = ["charges", "charges", "pairs", "charges"][:walls]
     out = []
     for w in range(walls):
-        life = round(base_life + step_life * w, -1) if walls == 3 else round((base_life + step_life * w) * 0.7, -1)
+        life = round(base_life + step_life * w, -1) if walls == 3 else round((base_life + step_life * w) * 0.6, -1)
         # A wave is worth about its size in energy; the energy bar holds 12, so no wave may outgrow what one bar can answer.
         size = min(10, int(round(size0 + (w if n <= 4 else w * 0.5))))
         tbw = round(max(5.5, tbw0 - 0.5 * w), 1)
@@ -152,7 +152,7 @@ def level(n):
     return {
         "name": name,
         "scene": scene,
-        "cityWall": {"maxLife": 120 if n <= 2 else 130 if n <= 4 else 150},
+        "cityWall": {"maxLife": 150},
         "enemyWalls": {"timeBeforeFirstWave": 3, "waveSizeIncrementPercent": 0.05,
                        "waitForNextWave": False, "walls": out},
     }
