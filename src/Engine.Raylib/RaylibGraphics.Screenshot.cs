@@ -54,17 +54,22 @@ public sealed unsafe partial class RaylibGraphics
             }
             MakeOpaque(image);
             var full = Path.GetFullPath(path);
-            var directory = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-            if (!RL.ExportImage(image, full))
+            // Encoded in memory and written whole: a full disk leaves the old file, never half a PNG.
+            var size = 0;
+            byte* png;
+            fixed (byte* extension = ".png\0"u8) png = (byte*)RL.ExportImageToMemory(image, (sbyte*)extension, &size);
+            if (png == null || size <= 0)
             {
-                Log.Error($"Screenshot {full}: the PNG could not be written.");
+                Log.Error($"Screenshot {full}: the PNG could not be encoded.");
                 return false;
             }
-            Log.Info($"Screenshot written: {full} ({image.Width}x{image.Height})");
-            return true;
+            bool written;
+            try { written = AtomicFile.TryWriteAllBytes(full, new ReadOnlySpan<byte>(png, size), "Screenshot"); }
+            finally { RL.MemFree(png); }
+            if (written) Log.Info($"Screenshot written: {full} ({image.Width}x{image.Height})");
+            return written;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             Log.Error($"Screenshot {path}: {e.Message}");
             return false;

@@ -17,17 +17,24 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibWindow(int width = DefaultWidth, int height = DefaultHeight, string title = "Vorrak", bool vsync = true)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (vsync) flags |= ConfigFlags.VSyncHint;
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
+        // Held until GLFW has its own connection, so a bare X server cannot reset in between.
+        using (var probe = DisplayProbe.Open(out var reason) ?? throw new WindowOpenException(reason ?? "no display"))
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+            if (vsync) flags |= ConfigFlags.VSyncHint;
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(width, height, title);
+            // raylib can come back without a window or a current GL context; nothing drawn after that would survive.
+            if (!RL.IsWindowReady() || !HasWindowHandle() || !DisplayProbe.HasCurrentContext())
+                throw new WindowOpenException("no window or no OpenGL 3.3 context came up");
+        }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);
         Log.Info($"Window {width}x{height}, framebuffer {FramebufferWidth}x{FramebufferHeight}");
     }
+
+    private static unsafe bool HasWindowHandle() => RL.GetWindowHandle() != null;
 
     /// <summary>The close button was pressed (or the system asked the window to close).</summary>
     public bool ShouldClose => RL.WindowShouldClose();

@@ -6,5 +6,5 @@ namespace Vorrak.Desktop;
 internal static class CrashReport
 {
     public static void Write(object exception, string context) =>
-        Log.Error($"CRASH in {context}: the game stops.{Environment.NewLine}{exception}");
+        Log.Report(LogLevel.Error, $"CRASH in {context}: the game stops.", exception.ToString() ?? string.Empty);
 }

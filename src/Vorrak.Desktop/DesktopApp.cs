@@ -15,6 +15,9 @@ public static class DesktopApp
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, SceneCatalog catalog)
     {
+        // A full disk or a broken terminal behind either stream must not end the run.
+        errors = FailSafeWriter.Wrap(errors, "standard error", null);
+        output = FailSafeWriter.Wrap(output, "standard output", errors);
         if (!OptionParser.TryParse(args, out var options, out var error))
         {
             errors.WriteLine($"vorrak: {error} (see --help)");
@@ -50,7 +53,7 @@ public static class DesktopApp
         }
 
         var logPath = Path.Combine(dataDirectory, "logs", "vorrak.log");
-        using var file = new FileLogSink(logPath);
+        using var file = new FileLogSink(logPath, null, errors);
         var console = new WriterLogSink(output, errors, LogLevel.Info);
         Log.AddSink(file);
         Log.AddSink(console);

@@ -31,31 +31,20 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
     {
         var seed = options.Seed ?? HeadlessSeed;
         using var host = new EngineHost(HostOptions(null, null, seed));
+        // Held through the shutdown: a signal then is the one left to the system.
+        using var signals = new QuitSignals(host);
         Log.Info($"Headless run, seed {seed}");
         if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
         builder(new StartContext(host, options));
 
-        ConsoleCancelEventHandler cancel = (_, e) =>
+        var frames = options.Frames ?? int.MaxValue;
+        for (var i = 0; i < frames && host.IsRunning && !host.QuitRequested; i++)
         {
-            e.Cancel = true;
-            host.RequestQuit();
-        };
-        Console.CancelKeyPress += cancel;
-        try
-        {
-            var frames = options.Frames ?? int.MaxValue;
-            for (var i = 0; i < frames && host.IsRunning && !host.QuitRequested; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                host.RunFrame(FixedStep);
-                stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            }
+            var start = Stopwatch.GetTimestamp();
+            host.RunFrame(FixedStep);
+            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        finally
-        {
-            stats.EndRun();
-            Console.CancelKeyPress -= cancel;
-        }
+        stats.EndRun();
         host.Shutdown();
         Finish();
         return DesktopApp.ExitOk;
@@ -69,9 +58,9 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
             // Frame statistics measure the work, so vsync must not add its wait to them.
             window = new RaylibWindow(options.WindowWidth, options.WindowHeight, "Vorrak", vsync: !options.Stats);
         }
-        catch (InvalidOperationException e)
+        catch (WindowOpenException e)
         {
-            Log.Error($"{e.Message} Run with --headless on a machine without a display.");
+            Log.Error($"The window could not be opened: {e.Message}; run with --headless where there is no display with OpenGL 3.3.");
             return DesktopApp.ExitFailure;
         }
 
@@ -81,16 +70,18 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
         using (var graphics = new RaylibGraphics(Path.Combine(ContentDirectory, "fonts", "Nunito-ExtraBold.ttf")))
         using (var audio = new RaylibAudio())
         using (var host = new EngineHost(HostOptions(graphics, audio, seed)))
+        using (new QuitSignals(host))
         {
             Log.Info($"Seed {seed}");
             host.Input.AddSource(new RaylibInput(window));
             window.Sync(host);
             if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
-        builder(new StartContext(host, options));
+            builder(new StartContext(host, options));
 
             var pacer = new FramePacer(60);
             var frames = options.Frames ?? int.MaxValue;
             var screenshotTaken = false;
+            var handShots = 0;
             var aimedShot = options.Screenshot is not null && options.Frames is not null;
             var last = Stopwatch.GetTimestamp();
             var count = 0;
@@ -103,6 +94,9 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
                 last = start;
                 host.RunFrame(elapsed);
                 count++;
+                // F12 keeps a numbered picture next to the --screenshot file, for shots taken by hand mid-play.
+                if (options.Screenshot is { } stem && Engine.Input.Input.GetKeyDown(Engine.Input.Key.F12))
+                    graphics.SaveScreenshot(NumberedShot(stem, ++handShots));
                 if (count == frames && options.Screenshot is { } shot)
                 {
                     screenshotTaken = true;
@@ -137,5 +131,13 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
     {
         if (options.Stats) Log.Info(stats.Summary());
         Log.Info($"Stopped after {stats.Count} frames.");
+    }
+
+    /// <summary>"shot.png" and 2 → "shot-2.png", in the same folder.</summary>
+    internal static string NumberedShot(string path, int number)
+    {
+        var dir = Path.GetDirectoryName(path) ?? "";
+        var name = Path.GetFileNameWithoutExtension(path) + "-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + Path.GetExtension(path);
+        return Path.Combine(dir, name);
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 
 namespace Vorrak.Desktop;
@@ -17,22 +18,44 @@ public static class OptionParser
           --data-dir DIR         folder for saves and logs (default: the per-user data folder)
           --seed N               seed of the shared random generator
           --stats                print the frame-time median and 95th percentile at exit
-          --level N              start in level N
+          --level N              start in level N (0 to 1,000,000)
           --autoplay [STRATEGY]  a bot plays: counter (default), random or spam
           --no-upgrades          the bot buys no upgrades (and --balance starts levels without any)
           --unit-levels K,B,G,A  upgrade levels of the four units before the first frame (1 to 100)
           --balance              play every level with each strategy, headless, and report the balance
-          --runs N               runs per level and strategy of --balance (1 to 1000, default 10)
+          --runs N               runs per level and strategy of --balance (1 to 1,000, default 10)
           --content DIR          the content folder (default: next to the program)
           --validate-content     check every content file and exit
           --gallery              start in the gallery of test scenes
           --gallery-page N       start the gallery at page N (implies --gallery)
           --simulate-notch       simulate a phone notch, home bar and ad banner (safe-area testing)
-          --stress N             start in the stress scene with N units
+          --stress N             start in the stress scene with N units (1 to 20,000)
           --help                 show this text
         """;
 
-    private const int MaxRuns = 1000;
+    /// <summary>The highest level number <c>--level</c> takes; past the authored levels the sequence loops.</summary>
+    public const int MaxLevel = 1_000_000;
+
+    /// <summary>The most units <c>--stress</c> spawns: far past what any battle holds, well short of running out of memory.</summary>
+    public const int MaxStressUnits = 20_000;
+
+    /// <summary>
+    /// Every option that takes a whole number, with its range. A new counted option is one more
+    /// line here (and one in <see cref="Usage"/>); nothing else in the parser changes.
+    /// </summary>
+    public static readonly IReadOnlyList<CountedOption> CountedOptions =
+    [
+        new("--frames", "a number of frames", 1, int.MaxValue, static (o, n) => o with { Frames = n }),
+        new("--seed", "a whole number", int.MinValue, int.MaxValue, static (o, n) => o with { Seed = n }),
+        new("--level", "a level number", 0, MaxLevel, static (o, n) => o with { Level = n }),
+        new("--gallery-page", "a page number", 0, Gallery.GalleryScene.PageCount - 1, static (o, n) => o with { Gallery = true, GalleryPage = n }),
+        new("--stress", "a number of units", 1, MaxStressUnits, static (o, n) => o with { Stress = n }),
+        new("--runs", "a number of runs", 1, MaxRuns, static (o, n) => o with { Runs = n }),
+    ];
+
+    /// <summary>The most runs per level and strategy <c>--balance</c> takes.</summary>
+    public const int MaxRuns = 1000;
+
     private const int MinWindow = 160;
     private const int MaxWindow = 8192;
 
@@ -44,7 +67,7 @@ public static class OptionParser
         {
             var arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal) && arg != "-h")
-                return Fail(out error, $"unexpected argument '{arg}'");
+                return Fail(out error, $"unexpected argument '{MessageText.Clip(arg)}'");
             var name = arg;
             string? inline = null;
             var eq = arg.IndexOf('=');
@@ -64,33 +87,26 @@ public static class OptionParser
                     var word = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
                     var strategy = global::Autoplay.BotStrategy.Counter;
                     if (word is not null && !global::Autoplay.BotStrategies.TryParse(word, out strategy))
-                        return Fail(out error, $"--autoplay takes counter, random or spam, got '{word}'");
+                        return Fail(out error, $"--autoplay takes counter, random or spam, got '{MessageText.Clip(word)}'");
                     options = options with { Autoplay = true, Strategy = strategy };
                     break;
                 }
                 case "--no-upgrades": if (!Flag(name, inline, out error)) return false; options = options with { NoUpgrades = true }; break;
                 case "--balance": if (!Flag(name, inline, out error)) return false; options = options with { Balance = true }; break;
                 case "--balance-child": if (!Flag(name, inline, out error)) return false; options = options with { BalanceChild = true }; break;
-                case "--runs":
-                {
-                    if (!Value(args, ref i, name, inline, "a number of runs", out var v, out error)) return false;
-                    if (!Int(v, 1, out var n) || n > MaxRuns) return Fail(out error, $"--runs needs a whole number from 1 to {MaxRuns}, got '{v}'");
-                    options = options with { Runs = n };
-                    break;
-                }
                 case "--unit-levels":
                 {
                     if (!Value(args, ref i, name, inline, "four levels such as 2,2,1,1", out var v, out error)) return false;
                     var max = Units.UpgradeEffects.MaxUnitLevel;
                     if (!UnitLevels(v, max, out var levels))
-                        return Fail(out error, $"--unit-levels needs four whole numbers from 1 to {max} (Knight,Barbarian,Goblin,Archer), got '{v}'");
+                        return Fail(out error, $"--unit-levels needs four whole numbers from 1 to {max} (Knight,Barbarian,Goblin,Archer), got '{MessageText.Clip(v)}'");
                     options = options with { UnitLevels = levels };
                     break;
                 }
                 case "--content":
                 {
                     if (!Value(args, ref i, name, inline, "a folder", out var v, out error)) return false;
-                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"--content got a folder name with invalid characters: '{v}'");
+                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"--content got a folder name with invalid characters: '{MessageText.Clip(v)}'");
                     options = options with { ContentDirectory = v };
                     break;
                 }
@@ -99,17 +115,10 @@ public static class OptionParser
                 case "--simulate-notch": if (!Flag(name, inline, out error)) return false; options = options with { SimulateNotch = true }; break;
                 case "--help" or "-h": if (!Flag(name, inline, out error)) return false; options = options with { Help = true }; break;
 
-                case "--frames":
-                {
-                    if (!Value(args, ref i, name, inline, "a number of frames", out var v, out error)) return false;
-                    if (!Int(v, 1, out var n)) return Fail(out error, $"--frames needs a whole number of at least 1, got '{v}'");
-                    options = options with { Frames = n };
-                    break;
-                }
                 case "--screenshot":
                 {
                     if (!Value(args, ref i, name, inline, "a PNG file name", out var v, out error)) return false;
-                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"--screenshot got a file name with invalid characters: '{v}'");
+                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"--screenshot got a file name with invalid characters: '{MessageText.Clip(v)}'");
                     options = options with { Screenshot = v };
                     break;
                 }
@@ -117,49 +126,26 @@ public static class OptionParser
                 {
                     if (!Value(args, ref i, name, inline, "a size such as 540x960", out var v, out error)) return false;
                     if (!WindowSize(v, out var w, out var h))
-                        return Fail(out error, $"--window needs WIDTHxHEIGHT with each side from {MinWindow} to {MaxWindow} pixels, got '{v}'");
+                        return Fail(out error, $"--window needs WIDTHxHEIGHT with each side from {MinWindow} to {MaxWindow} pixels, got '{MessageText.Clip(v)}'");
                     options = options with { WindowWidth = w, WindowHeight = h };
                     break;
                 }
                 case "--data-dir":
                 {
                     if (!Value(args, ref i, name, inline, "a folder", out var v, out error)) return false;
-                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"--data-dir got a folder name with invalid characters: '{v}'");
+                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"--data-dir got a folder name with invalid characters: '{MessageText.Clip(v)}'");
                     options = options with { DataDirectory = v };
                     break;
                 }
-                case "--seed":
-                {
-                    if (!Value(args, ref i, name, inline, "a whole number", out var v, out error)) return false;
-                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                        return Fail(out error, $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, got '{v}'");
-                    options = options with { Seed = seed };
-                    break;
-                }
-                case "--level":
-                {
-                    if (!Value(args, ref i, name, inline, "a level number", out var v, out error)) return false;
-                    if (!Int(v, 0, out var n)) return Fail(out error, $"--level needs a level number of 0 or more, got '{v}'");
-                    options = options with { Level = n };
-                    break;
-                }
-                case "--gallery-page":
-                {
-                    if (!Value(args, ref i, name, inline, "a page number", out var v, out error)) return false;
-                    var last = Gallery.GalleryScene.PageCount - 1;
-                    if (!Int(v, 0, out var n) || n > last) return Fail(out error, $"--gallery-page needs a page number from 0 to {last}, got '{v}'");
-                    options = options with { Gallery = true, GalleryPage = n };
-                    break;
-                }
-                case "--stress":
-                {
-                    if (!Value(args, ref i, name, inline, "a number of units", out var v, out error)) return false;
-                    if (!Int(v, 1, out var n)) return Fail(out error, $"--stress needs a number of units of at least 1, got '{v}'");
-                    options = options with { Stress = n };
-                    break;
-                }
                 default:
-                    return Fail(out error, $"unknown option '{name}'");
+                {
+                    if (CountedOptions.FirstOrDefault(o => o.Name == name) is not { } counted)
+                        return Fail(out error, $"unknown option '{MessageText.Clip(name)}'");
+                    if (!Value(args, ref i, name, inline, counted.What, out var v, out error)) return false;
+                    if (!counted.TryRead(v, out var n)) return Fail(out error, counted.Problem(v));
+                    options = counted.Apply(options, n);
+                    break;
+                }
             }
         }
 
@@ -181,7 +167,7 @@ public static class OptionParser
     private static bool Flag(string name, string? inline, out string error)
     {
         error = "";
-        return inline is null || Fail(out error, $"{name} takes no value, got '{inline}'");
+        return inline is null || Fail(out error, $"{name} takes no value, got '{MessageText.Clip(inline)}'");
     }
 
     private static bool Value(IReadOnlyList<string> args, ref int i, string name, string? inline, string what, out string value, out string error)

@@ -32,6 +32,7 @@ public sealed class EngineHost : IDisposable
     public static bool HasCurrent => current is not null;
 
     /// <summary>Raised when a new host starts, before anything is built, so classes can clear their statics.</summary>
+    [SurvivesHostReset("the reset hook itself: classes subscribe once, from their static constructors")]
     public static event Action? StaticsReset;
 
     public HostOptions Options { get; }
@@ -49,7 +50,10 @@ public sealed class EngineHost : IDisposable
     public string ContentDirectory { get; }
     public bool IsRunning { get; private set; } = true;
     public bool IsFocused { get; private set; } = true;
-    public bool QuitRequested { get; private set; }
+    // Volatile: a quit signal (SIGTERM, Ctrl+C) arrives on another thread.
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     /// <summary>Colour the frame is cleared to before the render stages draw.</summary>
     public Color Background { get; set; } = new(0.1f, 0.12f, 0.16f);
@@ -156,7 +160,7 @@ public sealed class EngineHost : IDisposable
         return store;
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Focus changes reach every behaviour's OnApplicationPause.</summary>
     public void SetFocus(bool focused)

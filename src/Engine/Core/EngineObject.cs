@@ -6,6 +6,7 @@ namespace Engine;
 /// </summary>
 public abstract class EngineObject
 {
+    [SurvivesHostReset("ids stay unique across hosts, so a stale reference never matches a new object")]
     private static int nextInstanceId = 1;
 
     /// <summary>Unique per host run; also breaks ties in hook order (creation order).</summary>

@@ -6,21 +6,26 @@ namespace Engine;
 
 /// <summary>
 /// A named key-value store persisted as one JSON file in the data directory ("prefs/NAME.json").
-/// Values keep their type (string, int, float). An unreadable file is set aside and the store
-/// starts empty, so bad data never stops the game.
+/// Values keep their type (string, int, float). A damaged file is set aside and the store starts
+/// empty, so bad data never stops the game; a file that cannot be read at all (no permission, a
+/// device error) is not damaged: it is left alone and never saved over during this run.
 /// </summary>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, JsonNode?> values = new(StringComparer.Ordinal);
+    private readonly FileOperations files;
     private bool dirty;
+    private bool keepFileAsItIs;
+    private bool saveFailureReported;
 
     public string Name { get; }
     public string FilePath { get; }
 
-    internal PreferenceStore(string name, string directory)
+    internal PreferenceStore(string name, string directory, FileOperations? files = null)
     {
         Name = name;
         FilePath = Path.Combine(directory, "prefs", name + ".json");
+        this.files = files ?? FileOperations.Real;
         Load();
     }
 
@@ -69,33 +74,50 @@ public sealed class PreferenceStore
         dirty = true;
     }
 
-    /// <summary>Writes the file if anything changed; failures are logged and the values kept.</summary>
+    /// <summary>
+    /// Writes the file if anything changed. A failure (a full disk, a device error) is logged once
+    /// until a write works again; the values are kept and the next save tries again.
+    /// </summary>
     public void Save()
     {
-        if (!dirty) return;
+        if (!dirty || keepFileAsItIs) return;
         var obj = new JsonObject();
         foreach (var (k, v) in values) obj[k] = v?.DeepClone();
-        try
+        var text = System.Text.Encoding.UTF8.GetBytes(obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        if (AtomicFile.TryWrite(FilePath, text, out var error, files: files))
         {
-            AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             dirty = false;
+            if (saveFailureReported) Log.Info($"Preferences '{Name}' are saved again to {FilePath}.");
+            saveFailureReported = false;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot save preferences '{Name}' to {FilePath}: {e.Message}");
-        }
+        if (saveFailureReported) return;
+        saveFailureReported = true;
+        Log.Error($"Cannot save preferences '{Name}' to {FilePath}: {error}. The game goes on; later failures are not repeated.");
     }
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        if (!files.Exists(FilePath)) return;
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
+            bytes = files.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (AtomicFile.IsFileError(e))
+        {
+            // Not damage: the file may be fine once the permission or the device is back.
+            keepFileAsItIs = true;
+            Log.Warning($"Preferences '{Name}' at {FilePath} cannot be read ({AtomicFile.Describe(e)}); the file is left alone and this run uses defaults without saving over it.");
+            return;
+        }
+        try
+        {
+            var root = JsonNode.Parse(bytes) as JsonObject
                        ?? throw new JsonException("the file does not hold a JSON object");
             foreach (var (k, v) in root) values[k] = v?.DeepClone();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             var aside = FilePath + ".corrupt";
             Log.Warning($"Preferences '{Name}' at {FilePath} are unreadable ({e.Message}); kept as {aside}, starting empty.");

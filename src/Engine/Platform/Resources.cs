@@ -54,13 +54,18 @@ public static class Resources
         }
         var file = Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar) + ".json");
         if (!File.Exists(file)) return null;
+        if (ContentFile.TryReadText(file, out var reason) is not { } text)
+        {
+            Log.Error($"Resource '{path}' ({file}) is unreadable: {reason}");
+            return null;
+        }
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(file), type, JsonOptions);
+            return JsonSerializer.Deserialize(text, type, JsonOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            Log.Error($"Resource '{path}' ({file}) is unreadable: {e.Message}");
+            Log.Error($"Resource '{path}' ({file}) is unreadable: {MessageText.Clip(e.Message)}");
             return null;
         }
     }

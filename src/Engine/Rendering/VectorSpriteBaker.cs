@@ -144,5 +144,7 @@ public static class VectorSpriteBaker
         all.Clear();
         pages.Clear();
         repack = false;
+        // The new host's atlas starts empty: packing from the old cursor would address pages it never made.
+        shelfX = shelfY = shelfHeight = page = 0;
     }
 }

@@ -21,6 +21,8 @@ public sealed class Text : Graphic, ILayoutElement
     private float minSizeValue = 10f;
     private float maxSizeValue = 40f;
 
+    private bool companionValue;
+    [NonCloned] private (string Text, float Size, float Width, string Result) kept;
     [NonCloned] private (string Text, float Size, float Spacing, float Width, Vector2 Result) measured;
     [NonCloned] private (string Text, Vector2 Box, float Min, float Max, float Spacing, bool Wrap, float Result) fitted;
 
@@ -42,6 +44,23 @@ public sealed class Text : Graphic, ILayoutElement
 
     /// <summary>Line advance as a multiple of the font's line height.</summary>
     public float lineSpacing { get => lineSpacingValue; set => Set(ref lineSpacingValue, value); }
+
+    /// <summary>
+    /// While wrapping, a paragraph's last line never holds a single word of six characters or
+    /// fewer alone: the word before it comes down too (<see cref="TextMetrics.KeepShortWordCompany"/>).
+    /// </summary>
+    public bool keepLastWordCompany { get => companionValue; set => Set(ref companionValue, value); }
+
+    /// <summary>The text as drawn: <see cref="text"/> with the breaks <see cref="keepLastWordCompany"/> adds.</summary>
+    public string DisplayedText(float size)
+    {
+        if (!companionValue || overflowValue != HorizontalWrapMode.Wrap) return textValue;
+        var width = rectTransform.rect.width;
+        if (ReferenceEquals(kept.Text, textValue) && kept.Size == size && kept.Width == width) return kept.Result;
+        var result = TextMetrics.KeepShortWordCompany(EngineHost.Current.Graphics, textValue, size, width);
+        kept = (textValue, size, width, result);
+        return result;
+    }
 
     public bool resizeTextForBestFit { get => bestFitValue; set => Set(ref bestFitValue, value); }
     public float resizeTextMinSize { get => minSizeValue; set => Set(ref minSizeValue, MathF.Max(1, value)); }
@@ -93,7 +112,8 @@ public sealed class Text : Graphic, ILayoutElement
     {
         if (textValue.Length == 0) return;
         var r = rectTransform.rect;
-        list.Text(textValue, r, resolvedFontSize, paint.Apply(color), AlignmentVector(alignmentValue),
+        var size = resolvedFontSize;
+        list.Text(DisplayedText(size), r, size, paint.Apply(color), AlignmentVector(alignmentValue),
             overflowValue == HorizontalWrapMode.Wrap, lineSpacingValue);
     }
 

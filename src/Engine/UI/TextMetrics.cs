@@ -47,6 +47,78 @@ public static class TextMetrics
         return widest;
     }
 
+    /// <summary>
+    /// The text with a forced break put before the second-to-last word of every paragraph whose
+    /// last wrapped line would hold one word of at most <paramref name="shortWord"/> characters, so
+    /// that word is not left alone; a paragraph where the two words would not fit one line is kept.
+    /// Returns <paramref name="text"/> itself when nothing changes.
+    /// </summary>
+    public static string KeepShortWordCompany(IGraphics graphics, string text, float fontSize, float wrapWidth, int shortWord = 6)
+    {
+        if (wrapWidth <= 0 || text.Length == 0) return text;
+        System.Text.StringBuilder? sb = null;
+        var start = 0;
+        while (start <= text.Length)
+        {
+            var nl = text.IndexOf('\n', start);
+            var end = nl < 0 ? text.Length : nl;
+            var paragraph = text.AsSpan(start, end - start);
+            var cut = CompanionBreak(graphics, paragraph, fontSize, wrapWidth, shortWord);
+            if (cut >= 0)
+            {
+                sb ??= new System.Text.StringBuilder(text, 0, start, text.Length + 4);
+                sb.Append(paragraph[..cut].TrimEnd(' ')).Append('\n').Append(paragraph[cut..]);
+            }
+            else sb?.Append(paragraph);
+            if (nl < 0) break;
+            sb?.Append('\n');
+            start = nl + 1;
+        }
+        return sb?.ToString() ?? text;
+    }
+
+    /// <summary>Index in <paramref name="paragraph"/> where a forced break keeps the last word company, or -1.</summary>
+    private static int CompanionBreak(IGraphics graphics, ReadOnlySpan<char> paragraph, float fontSize, float wrapWidth, int shortWord)
+    {
+        var last = LastLineStart(graphics, paragraph, fontSize, wrapWidth);
+        if (last <= 0) return -1;
+        var lastLine = paragraph[last..].TrimEnd(' ');
+        if (lastLine.Length == 0 || lastLine.Length > shortWord || lastLine.IndexOf(' ') >= 0) return -1;
+        var before = paragraph[..last].TrimEnd(' ');
+        var space = before.LastIndexOf(' ');
+        if (space < 0) return -1;
+        var cut = space + 1;
+        return graphics.MeasureText(paragraph[cut..].TrimEnd(' '), fontSize).X <= wrapWidth ? cut : -1;
+    }
+
+    /// <summary>Where the last line of a greedily wrapped paragraph starts; 0 when it is one line.</summary>
+    private static int LastLineStart(IGraphics graphics, ReadOnlySpan<char> paragraph, float fontSize, float wrapWidth)
+    {
+        if (graphics.MeasureText(paragraph, fontSize).X <= wrapWidth) return 0;
+        var start = 0;
+        var lastStart = 0;
+        while (start < paragraph.Length)
+        {
+            while (start < paragraph.Length && paragraph[start] == ' ') start++;
+            if (start >= paragraph.Length) break;
+            lastStart = start;
+            var end = start;
+            var lineEnd = -1;
+            while (end <= paragraph.Length)
+            {
+                var next = paragraph[end..].IndexOf(' ');
+                var wordEnd = next < 0 ? paragraph.Length : end + next;
+                var candidate = graphics.MeasureText(paragraph[start..wordEnd], fontSize).X;
+                if (candidate > wrapWidth && lineEnd >= 0) break;
+                lineEnd = wordEnd;
+                if (wordEnd >= paragraph.Length) break;
+                end = wordEnd + 1;
+            }
+            start = lineEnd + 1;
+        }
+        return lastStart;
+    }
+
     private static void MeasureParagraph(IGraphics graphics, ReadOnlySpan<char> paragraph, float fontSize, float wrapWidth, ref int lines, ref float widest)
     {
         var full = graphics.MeasureText(paragraph, fontSize).X;

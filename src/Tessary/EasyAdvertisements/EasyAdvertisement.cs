@@ -119,7 +119,9 @@ public sealed partial class EasyAdvertisement : SingletonAutoInitialize<EasyAdve
     }
 
     /// <summary>Unix time now, whole seconds, UTC.</summary>
+    #pragma warning disable RS0030 // ad pacing is measured in real time across sessions; tests inject the clock
     public static long AdsTime() => Internal.Clock?.Invoke() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    #pragma warning restore RS0030
 
     public static void ShowMediationDebugger() => instance?.mediation?.ShowDebbuger();
 

@@ -55,7 +55,12 @@ public sealed class AudioClip
             Log.Error($"[EasyAudio] Clip \"{name}\" has neither a file nor a recipe");
             return;
         }
-        var file = Path.Combine(host.ContentDirectory, path.Replace('/', Path.DirectorySeparatorChar));
+        // Content names files relative to its folder and may not reach outside it.
+        if (ContentFile.ResolveInside(host.ContentDirectory, path, out var refused) is not { } file)
+        {
+            Log.Error($"[EasyAudio] Clip \"{name}\": {refused}");
+            return;
+        }
         id = audio.LoadClip(file);
         if (id == 0) Log.Error($"[EasyAudio] Clip \"{name}\": cannot read {file}");
     }

@@ -17,21 +17,44 @@ public sealed class Library : Store<Library, LibraryElement>
     /// Reads a library file; a missing or broken file, or an element without a clip, is reported
     /// with the file's name and skipped, never thrown.
     /// </summary>
-    public static Library? Load(string file)
+    /// <summary>The library in the file, or null with what is wrong ("is unreadable: ...", "is empty").</summary>
+    public static Library? Read(string file, out string? error)
     {
+        if (ContentFile.TryReadText(file, out var reason) is not { } text)
+        {
+            error = $"is unreadable: {reason}";
+            return null;
+        }
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            error = "is empty";
+            return null;
+        }
         Library? library;
         try
         {
-            library = JsonSerializer.Deserialize<Library>(File.ReadAllText(file), JsonOptions);
+            library = JsonSerializer.Deserialize<Library>(text, JsonOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            Log.Error($"[EasyAudio] Sound library {file} is unreadable: {e.Message}");
+            error = $"is unreadable: {MessageText.Clip(e.Message)}";
             return null;
         }
+        if (library?.elements is null)
+        {
+            error = "is empty";
+            return null;
+        }
+        error = null;
+        return library;
+    }
+
+    public static Library? Load(string file)
+    {
+        var library = Read(file, out var error);
         if (library is null)
         {
-            Log.Error($"[EasyAudio] Sound library {file} is empty");
+            Log.Error($"[EasyAudio] Sound library {file} {error}");
             return null;
         }
         if (string.IsNullOrEmpty(library.name)) library.name = Path.GetFileNameWithoutExtension(file);

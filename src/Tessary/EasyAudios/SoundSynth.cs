@@ -8,10 +8,17 @@ public static class SoundSynth
     /// <summary>Longest sound a recipe may make; a typo must not allocate minutes of samples.</summary>
     public const float MaxSeconds = 10f;
 
+    /// <summary>Highest pitch a tone may have: above it nothing is heard and the samples only alias.</summary>
+    public const float MaxFrequency = 48000f;
+
     /// <summary>The samples, or an empty array (with a logged reason) when the recipe cannot be played.</summary>
     public static float[] Render(SoundRecipe recipe, string name = "sound")
     {
-        if (!Validate(recipe, name)) return [];
+        if (Problem(recipe) is { } problem)
+        {
+            Log.Error($"[EasyAudio] Sound \"{name}\" cannot be made: {problem}");
+            return [];
+        }
         var rate = recipe.sampleRate;
         var length = 0f;
         foreach (var t in recipe.tones) length = MathF.Max(length, t.start + t.duration);
@@ -23,26 +30,25 @@ public static class SoundSynth
         return samples;
     }
 
-    private static bool Validate(SoundRecipe recipe, string name)
+    /// <summary>Why the recipe cannot be played, or null when it can (also used by the content check).</summary>
+    public static string? Problem(SoundRecipe recipe)
     {
         if (recipe.sampleRate < 4000 || recipe.sampleRate > 96000)
-            return Fail(name, $"sample rate {recipe.sampleRate} is outside 4000..96000");
-        if (recipe.tones is null || recipe.tones.Count == 0) return Fail(name, "it has no tones");
+            return $"sample rate {recipe.sampleRate} is outside 4000..96000";
+        if (recipe.tones is null || recipe.tones.Count == 0) return "it has no tones";
+        if (!float.IsFinite(recipe.gain)) return "its gain is not a number";
         for (var i = 0; i < recipe.tones.Count; i++)
         {
             var t = recipe.tones[i];
-            if (t is null) return Fail(name, $"tone {i} is empty");
-            if (!(t.duration > 0) || !(t.start >= 0) || t.start + t.duration > MaxSeconds)
-                return Fail(name, $"tone {i} must start at 0 s or later and last between 0 and {MaxSeconds} s");
-            if (!(t.frequency > 0) || t.frequencyEnd < 0) return Fail(name, $"tone {i} needs a frequency above 0 Hz");
+            if (t is null) return $"tone {i} is empty";
+            if (!(t.duration > 0) || !(t.start >= 0) || !(t.start + t.duration <= MaxSeconds))
+                return $"tone {i} must start at 0 s or later and last between 0 and {MaxSeconds} s";
+            if (!(t.frequency > 0 && t.frequency <= MaxFrequency) || !(t.frequencyEnd >= 0 && t.frequencyEnd <= MaxFrequency))
+                return $"tone {i} needs a frequency above 0 Hz and at most {MaxFrequency} Hz";
+            if (!float.IsFinite(t.attack) || !float.IsFinite(t.decay) || !float.IsFinite(t.volume))
+                return $"tone {i} has an attack, decay or volume that is not a number";
         }
-        return true;
-    }
-
-    private static bool Fail(string name, string reason)
-    {
-        Log.Error($"[EasyAudio] Sound \"{name}\" cannot be made: {reason}");
-        return false;
+        return null;
     }
 
     private static void AddTone(float[] samples, int rate, SoundTone tone, int seed)

@@ -26,7 +26,9 @@ public sealed class ProjectSettingsEasyBuild
 
     /// <summary>The build time; an unstamped build (or bad ticks) reads as now.</summary>
     [JsonIgnore]
+    #pragma warning disable RS0030 // a build is stamped and shown with the local wall-clock time
     public DateTime BuildTime => buildAt >= DateTime.MinValue.Ticks && buildAt <= DateTime.MaxValue.Ticks ? new DateTime(buildAt) : DateTime.Now;
+    #pragma warning restore RS0030
 
     /// <summary>"DEV - AB12C - 03/14/2025 09:26": short type name in capitals, id, build time.</summary>
     [JsonIgnore]
@@ -45,7 +47,9 @@ public sealed class ProjectSettingsEasyBuild
     public void StampBuild()
     {
         buildId = Extension.ShortId(5);
+        #pragma warning disable RS0030 // a build is stamped and shown with the local wall-clock time
         buildAt = DateTime.Now.Ticks;
+        #pragma warning restore RS0030
     }
 
     public override string ToString() => $"buildType: {buildType}, buildId: {BuildId}, buildAt: {buildAt}, {ProjectSettings}";

@@ -18,11 +18,6 @@ public sealed class CameraOverlay : Behaviour
 
     static CameraOverlay() => EngineHost.StaticsReset += static () => cameraOverlays.Clear();
 
-    /// <summary>Layer names for object names; the engine has no layer table, so unknown layers show their number.</summary>
-    public static Func<int, string> LayerName { get; set; } = DefaultLayerName;
-
-    private static string DefaultLayerName(int layer) => layer == 0 ? "Default" : layer.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     /// <summary>An overlay for <paramref name="layer"/> under <see cref="EasyCamera"/>'s camera; none when there is no camera.</summary>
     public static CameraOverlay? CreateCameraOverlay(int layer)
     {
@@ -33,7 +28,7 @@ public sealed class CameraOverlay : Behaviour
             Log.Error("[EasyCamera] No camera to stack an overlay on");
             return null;
         }
-        var obj = new SceneObject("CameraOverlay_" + LayerName(layer));
+        var obj = new SceneObject("CameraOverlay_" + Layers.LayerToName(layer));
         obj.transform.SetParent(main.transform, false);
         obj.transform.localPosition = Vector3.Zero;
         obj.transform.localRotation = Quaternion.Identity;

@@ -9,7 +9,14 @@ public sealed partial class EasyCamera
     /// <summary>Running shakes, oldest first; shared by every instance.</summary>
     public static readonly List<Shake> shakes = new();
 
-    static EasyCamera() => EngineHost.StaticsReset += static () => shakes.Clear();
+    /// <summary>Finished copies of <see cref="ShakePlayRecycled"/>, kept for the next play.</summary>
+    private static readonly Stack<Shake> recycled = new();
+
+    static EasyCamera() => EngineHost.StaticsReset += static () =>
+    {
+        shakes.Clear();
+        recycled.Clear();
+    };
 
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1, 1, -1);
 
@@ -29,6 +36,20 @@ public sealed partial class EasyCamera
     /// <summary>A one-shot shake of <paramref name="duration"/> seconds.</summary>
     public static Shake ShakePlay(Shake.SmoothTypes smooth, Shake.NoiseTypes noise, Vector3 moveExtent, Vector3 rotateExtent, float speed, float duration) =>
         ShakePlay(Shake.Create(smooth, noise, moveExtent, rotateExtent, speed, duration));
+
+    /// <summary>
+    /// Plays a copy of <paramref name="shake"/> like <see cref="ShakePlay(Shake)"/>, but the copy is
+    /// taken from finished ones and goes back when it is done, so callers that shake often (every
+    /// hit) allocate nothing. The copy is not handed out, since it is reused once done.
+    /// </summary>
+    public static void ShakePlayRecycled(Shake shake)
+    {
+        var copy = recycled.Count > 0 ? recycled.Pop() : new Shake();
+        copy.CopyFrom(shake);
+        copy.recycle = true;
+        copy.Initialize();
+        shakes.Add(copy);
+    }
 
     public static void ShakeStopAll(bool immediate = false)
     {
@@ -50,6 +71,7 @@ public sealed partial class EasyCamera
             if (shake.IsDone())
             {
                 shakes.RemoveAt(i);
+                if (shake.recycle) recycled.Push(shake);
                 camera?.ResetWorldToCameraMatrix();
                 continue;
             }

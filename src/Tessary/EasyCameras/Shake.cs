@@ -56,7 +56,32 @@ public sealed partial class Shake
         speed = speed, loop = loop, duration = duration,
     };
 
-    private static float Now => Time.time;
+    /// <summary>This running copy returns to <see cref="EasyCamera"/>'s store of finished shakes when done.</summary>
+    [NonCloned] internal bool recycle;
+
+    /// <summary>Takes the authored values of <paramref name="other"/> (what <see cref="Copy"/> copies).</summary>
+    internal void CopyFrom(Shake other)
+    {
+        smooth = other.smooth;
+        noise = other.noise;
+        moveExtent = other.moveExtent;
+        rotateExtent = other.rotateExtent;
+        speed = other.speed;
+        loop = other.loop;
+        duration = other.duration;
+    }
+
+    /// <summary>Game seconds this shake was held by <see cref="Hold"/>; its clock runs that much behind game time.</summary>
+    [NonCloned] private float held;
+
+    /// <summary>
+    /// Holds the shake where it is for <paramref name="seconds"/> of game time that a caller's own
+    /// pause let pass (game time itself did not stop): its clock, and with it the envelope and the
+    /// noise, falls behind by that much.
+    /// </summary>
+    public void Hold(float seconds) => held += seconds;
+
+    private float Now => Time.time - held;
 
     /// <summary>
     /// Starts the clock and draws the seeds. A loop ramps in over one second and then holds:
@@ -65,6 +90,7 @@ public sealed partial class Shake
     /// </summary>
     public void Initialize()
     {
+        held = 0f;
         startTime = Now;
         seed = new Vector3(NextSeed(), NextSeed(), NextSeed());
         if (!loop) return;

@@ -10,8 +10,8 @@ using Vorrak.Content.Units;
 namespace Vorrak.Desktop.Checks;
 
 /// <summary>
-/// <c>--validate-content</c>: checks the units file, every level file, the level sequence and the
-/// settings assets of the content folder. Each problem is one line naming the file and the field;
+/// <c>--validate-content</c>: checks the units file, every level file, the level sequence, the
+/// settings assets and the sound libraries of the content folder. Each problem is one line naming the file and the field;
 /// the exit status is non-zero when there is any.
 /// </summary>
 public static class ContentValidator
@@ -44,6 +44,7 @@ public static class ContentValidator
         var problems = new List<string>();
         CheckUnitsAndLevels(contentDirectory, problems);
         CheckSettingsAssets(Path.Combine(contentDirectory, "Resources"), problems);
+        SoundLibraryCheck.Check(contentDirectory, problems);
         return problems;
     }
 
@@ -92,14 +93,19 @@ public static class ContentValidator
                 problems.Add($"Settings asset {file}: the file is missing ({type.Name} would run on its defaults)");
                 continue;
             }
+            if (ContentFile.TryReadText(file, out var reason) is not { } text)
+            {
+                problems.Add($"Settings asset {file}: {reason}");
+                continue;
+            }
             object? asset;
             try
             {
-                asset = JsonSerializer.Deserialize(File.ReadAllText(file), type, StrictSettings);
+                asset = JsonSerializer.Deserialize(text, type, StrictSettings);
             }
-            catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
             {
-                problems.Add($"Settings asset {file}: {Where(e)}{FirstSentence(e.Message)}");
+                problems.Add($"Settings asset {file}: {Where(e)}{MessageText.Clip(FirstSentence(e.Message))}");
                 continue;
             }
             if (asset is null)

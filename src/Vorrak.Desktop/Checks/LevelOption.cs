@@ -17,14 +17,19 @@ public static class LevelOption
     public static int CountLevels(string sequencePath, out string? error)
     {
         error = null;
+        if (ContentFile.TryReadText(sequencePath, out var reason) is not { } text)
+        {
+            error = $"the level sequence {sequencePath} cannot be read: {reason}";
+            return -1;
+        }
         LevelSequence? sequence;
         try
         {
-            sequence = JsonSerializer.Deserialize<LevelSequence>(File.ReadAllText(sequencePath), Resources.JsonOptions);
+            sequence = JsonSerializer.Deserialize<LevelSequence>(text, Resources.JsonOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            error = $"the level sequence {sequencePath} cannot be read: {e.Message}";
+            error = $"the level sequence {sequencePath} cannot be read: {MessageText.Clip(e.Message)}";
             return -1;
         }
         switch (sequence)

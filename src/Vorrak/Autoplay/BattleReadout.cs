@@ -12,6 +12,7 @@ namespace Autoplay;
 public sealed class BattleReadout : IBattleView
 {
     private readonly List<SeenEnemy> enemies = new();
+    private readonly List<PreviewedFormation> preview = new();
 
     /// <summary>Height fractions of the invoking area tried for the drop, so the finger lands on the field and not on the bar.</summary>
     private static readonly float[] DropHeights = [0.5f, 0.75f, 0.9f, 0.25f];
@@ -73,8 +74,18 @@ public sealed class BattleReadout : IBattleView
         }
     }
 
-    /// <summary>The wave preview: nothing shows one yet.</summary>
-    public IReadOnlyList<PreviewedFormation> UpcomingWave => [];
+    /// <summary>The wave preview the wall's life bar shows: the next wave's formations, empty when none is known.</summary>
+    public IReadOnlyList<PreviewedFormation> UpcomingWave
+    {
+        get
+        {
+            preview.Clear();
+            if (EnemyWalls.Instance is not { } walls) return preview;
+            var wave = walls.UpcomingWave;
+            for (var i = 0; i < wave.Count; i++) preview.Add(new PreviewedFormation(wave[i].EnemyName, wave[i].Count));
+            return preview;
+        }
+    }
 
     /// <summary>A screen point on the tutorial area where a touch reaches the field rather than a screen (the bar may cover its lower part).</summary>
     public bool TutoAreaPoint(Transform area, out Vector2 point)

@@ -24,4 +24,19 @@ public static class FieldRay
         if (layer < 0) return false;
         return Physics.Raycast(camera.ScreenPointToRay(screenPoint), out hit, float.PositiveInfinity, 1 << layer);
     }
+
+    /// <summary>
+    /// The field point under <paramref name="screenPoint"/>: on the "Floor" colliders when there are
+    /// some, else where the camera's ray crosses the field plane (z = 0).
+    /// </summary>
+    public static Vector3 FieldPoint(Camera? camera, Vector2 screenPoint)
+    {
+        if (Cast(camera, screenPoint, "Floor", out var floor)) return floor.point;
+        camera ??= Camera.main;
+        if (camera is null || !camera.IsAlive) return Vector3.Zero;
+        var ray = camera.ScreenPointToRay(screenPoint);
+        var dz = ray.direction.Z;
+        var t = MathF.Abs(dz) < 1e-6f ? 0f : -ray.origin.Z / dz;
+        return ray.origin + ray.direction * t;
+    }
 }

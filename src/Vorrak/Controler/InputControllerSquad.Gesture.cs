@@ -18,9 +18,7 @@ public partial class InputControllerSquad
             aboveUI = true;
             return;
         }
-        if (!FieldRay.Cast(mainCamera, touched.Current, FieldRay.InvokingArea, out var hit)) return;
-        GenerateGhosts(hit.point);
-        TintIfAffordable();
+        ShowPreview(touched.Current);
     }
 
     /// <summary>The followed finger stays down: move the card over the bar, or the formation over the field.</summary>
@@ -43,13 +41,36 @@ public partial class InputControllerSquad
         if (dragging && aboveUI) link.FadeSelectedCard();
         aboveUI = false;
 
-        if (FieldRay.Cast(mainCamera, held.Current, FieldRay.InvokingArea, out var hit))
+        ShowPreview(held.Current);
+    }
+
+    /// <summary>
+    /// The formation at the finger's x on the spawn line, white when lifting here deploys, red
+    /// (with the reason under the bar) when the finger is off the area or the energy cannot pay;
+    /// off the area the figures stay, kept inside the field, where the squad would stand.
+    /// </summary>
+    private void ShowPreview(Vector2 screenPoint)
+    {
+        var onArea = FieldRay.Cast(mainCamera, screenPoint, FieldRay.InvokingArea, out var hit);
+        var at = onArea ? hit.point : FieldRay.FieldPoint(mainCamera, screenPoint);
+        if (ghosts.Count > 0) MoveGhosts(at);
+        else GenerateGhosts(at);
+        if (ghosts.Count == 0) return;
+        var link = SquadLink.Current;
+        SetVerdict(DropRule.Judge(onArea, link.CanInvoke()));
+        for (var i = 0; i < ghosts.Count; i++)
         {
-            if (ghosts.Count > 0) MoveGhosts(hit.point);
-            else GenerateGhosts(hit.point);
-            TintIfAffordable();
+            if (ghosts[i] is not { IsAlive: true } g) continue;
+            if (verdict == DropVerdict.Deploys) g.ColorInWhite();
+            else g.ColorInRed();
         }
-        else ClearGhosts();
+    }
+
+    private void SetVerdict(DropVerdict value)
+    {
+        if (verdict == value) return;
+        verdict = value;
+        SquadLink.Current.ShowDropReason(DropRule.Reason(value));
     }
 
     /// <summary>The followed finger lifted: deploy the formation where it was, or cancel.</summary>
@@ -66,6 +87,12 @@ public partial class InputControllerSquad
         if (dragging) link.ResetSelectedCardPosition();
 
         if (lifted.IsOverUi) ClearGhosts();
+        else if (ghosts.Count > 0 && verdict != DropVerdict.Deploys && !link.GamePaused)
+        {
+            // A red preview: nothing deploys, nothing is paid, the card goes back with a shake.
+            ClearGhosts();
+            link.RefuseDrop();
+        }
         else if (ghosts.Count == unitCount)
         {
             if (link.GamePaused) ReleaseDuringPause(lifted);
@@ -76,6 +103,7 @@ public partial class InputControllerSquad
             }
             // The deployed units remove their own figures when they appear.
             ghosts = new List<Ghost>();
+            SetVerdict(DropVerdict.None);
         }
         dragging = false;
     }
@@ -95,7 +123,11 @@ public partial class InputControllerSquad
             CountSquad();
             DeployFormation(hit.transform!.position.X);
         }
-        else ClearGhosts();
+        else
+        {
+            ClearGhosts();
+            link.RefuseDrop();
+        }
     }
 
     // False when the finger left the invoking area: the gesture ends without a deployment.
@@ -105,6 +137,7 @@ public partial class InputControllerSquad
         if (!FieldRay.Cast(mainCamera, lifted.Current, FieldRay.InvokingArea, out var hit))
         {
             ClearGhosts();
+            link.RefuseDrop();
             return false;
         }
         if (link.CanInvoke())
@@ -113,7 +146,11 @@ public partial class InputControllerSquad
             DeployFormation(hit.point.X);
             CountSquad();
         }
-        else ClearGhosts();
+        else
+        {
+            ClearGhosts();
+            link.RefuseDrop();
+        }
         return true;
     }
 
@@ -124,11 +161,4 @@ public partial class InputControllerSquad
             || (link.GamePaused && !dragging);
     }
 
-    // White means lifting the finger here deploys the squad.
-    private void TintIfAffordable()
-    {
-        if (!SquadLink.Current.CanInvoke()) return;
-        for (var i = 0; i < ghosts.Count; i++)
-            if (ghosts[i] is { IsAlive: true } g) g.ColorInWhite();
-    }
 }

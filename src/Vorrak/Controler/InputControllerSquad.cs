@@ -57,6 +57,7 @@ public partial class InputControllerSquad : Singleton<InputControllerSquad>
     protected internal int totalKnightSpawns, totalBarbarianSpawns, totalGoblinSpawns, totalArcherSpawns;
 
     [NonCloned] private Action<Finger>? onDown, onHeld, onUp;
+    [NonCloned] private DropVerdict verdict;
     [NonCloned] private EasyTouch? touch;
 
     public bool Dragging => dragging;
@@ -130,7 +131,14 @@ public partial class InputControllerSquad : Singleton<InputControllerSquad>
         for (var i = 0; i < ghosts.Count; i++)
             if (ghosts[i] is { IsAlive: true } g) ReleaseGhost(g);
         ghosts.Clear();
+        SetVerdict(DropVerdict.None);
     }
+
+    /// <summary>What lifting the finger now would do; <see cref="DropVerdict.None"/> while no preview is shown.</summary>
+    public DropVerdict Verdict => verdict;
+
+    /// <summary>True while preview figures are shown (the deployment area is highlighted meanwhile).</summary>
+    public bool IsPreviewing => ghosts.Count > 0;
 
     /// <summary>Zeroes all eight squad counters (level start).</summary>
     public void InitializeAnalyticsData()

@@ -30,6 +30,10 @@ internal class SquadLink
     internal virtual void ResetSelectedCardPosition() => Uis.Units.Instance?.ResetSelectedCardPosition();
     internal virtual void DisplaySelectedCard() => Uis.Units.Instance?.DisplaySelectedCard();
     internal virtual void FadeSelectedCard() => Uis.Units.Instance?.FadeSelectedCard();
+    /// <summary>A drop that deployed nothing: the card shakes and the energy bar pulses.</summary>
+    internal virtual void RefuseDrop() => Uis.Units.Instance?.RefuseSelectedCard();
+    /// <summary>The label under a red preview; null hides it.</summary>
+    internal virtual void ShowDropReason(string? reason) => Uis.Units.Instance?.ShowDropReason(reason);
 
     // Walls
     internal virtual float CityWallLife => Walls.CurrentLife;

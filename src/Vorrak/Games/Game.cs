@@ -97,8 +97,8 @@ public partial class Game : Singleton<Game>
     /// <summary>A negative amount removes coins. Saves, then refreshes the coin counter and the menu when they are up.</summary>
     public void AddCoins(int coins)
     {
-        if (coins < 0) PlayerSave.RemoveCoins(-coins);
-        else PlayerSave.AddCoins(coins);
+        // AddCoins takes either sign; negating int.MinValue for RemoveCoins would overflow.
+        PlayerSave.AddCoins(coins);
         PlayerSave.Save(false);
         if (Currency.Instance is { IsShownOrAlmost: true } currency) currency.UpdateCurrency();
         if (MainMenu.Instance is { IsShownOrAlmost: true } menu) menu.UpdateMainMenu();

@@ -1,4 +1,5 @@
 using Tessary.Core.Saves;
+using Tessary.Core.Utils;
 
 namespace Games;
 
@@ -9,7 +10,7 @@ public sealed class PlayerSave : SaveData<PlayerSave>
 
     public int Level => level;
 
-    public void IncrementLevel(int value) => level += value;
+    public void IncrementLevel(int value) => level = Saturating.Add(level, value);
 
     public void ResetLevel(int value) => level = value;
 }

@@ -12,8 +12,18 @@ public partial class Units
     public void CheckIfUnitCanBeInvoked(int index)
     {
         if (InputControllerSquad.HasInstance && InputControllerSquad.Instance!.Dragging) return;
+        // A card the tutorial locked shakes and selects nothing (the selection is cleared, as a press on it always did).
+        if (HasCard(index) && !unitButtons[index].interactable)
+        {
+            Refuse(index);
+            ClearSelection();
+            return;
+        }
         SelectUnit(index);
-        if (HasCard(index) && index < unitImages.Count) SetDragging(unitImages[index]);
+        if (!HasCard(index) || currentIndex != index) return;
+        // Too dear for now: still selected (the player may wait for the energy), but it says so.
+        if (!CanInvoke()) Refuse(index);
+        if (index < unitImages.Count) SetDragging(unitImages[index]);
     }
 
     /// <summary>Selects a card; a card whose button is not interactable leaves no card selected.</summary>

@@ -44,8 +44,9 @@ public partial class Units
             SetCardLook(i, selected: false);
             if (RestPosition(i) is { } rest) tweens.Add(unitImages[i].DoMove(rest, timeToTween));
         }
-        // The default card is no longer interactable: this leaves no card selected.
-        SelectUnit();
+        // No card stays selected, whichever it was: SelectUnit() would keep the default card
+        // when a pause had just taught it, and a touch on the field would still deploy it.
+        ClearSelection();
     }
 
     /// <summary>Only card <paramref name="index"/> stays usable; it is selected and raised (a tutorial pause teaching it).</summary>

@@ -102,9 +102,9 @@ public sealed class SceneTests
     {
         using var host = new EngineHost();
         using var capture = new LogCapture();
-        host.Scenes.Register(5, "broken", _ =>
+        host.Scenes.Register(5, "broken", scene =>
         {
-            new SceneObject("half-built");
+            _ = new SceneObject("half-built");
             throw new FormatException("bad level file");
         });
         var op = host.Scenes.LoadSceneAsync(5, LoadSceneMode.Additive);

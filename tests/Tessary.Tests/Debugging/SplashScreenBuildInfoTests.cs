@@ -1,5 +1,7 @@
 using Engine;
+using Tessary.Core;
 using Tessary.Core.Debugging;
+using Tessary.Core.DesignPatterns;
 
 namespace Tessary.Tests.Debugging;
 
@@ -21,11 +23,18 @@ public sealed class SplashScreenBuildInfoTests
     public void TheLabelShowsTheBuildInformationThenFadesOutAfterItsDuration()
     {
         using var host = new EngineHost(new HostOptions { Version = "1.4.2" });
-        SplashScreenBuildInfo.buildInformation = () => "build 1.4.2 (42)";
-        var info = new SceneObject("info").AddComponent<SplashScreenBuildInfo>();
+        ServiceCatalog.Filter = static t => t == typeof(ProjectSettings);
+        FrameworkStartup.Run();
+        ProjectSettings.Instance!.EasyBuild.buildType = Tessary.EasyBuilds.BuildTypes.Release;
+        ProjectSettings.Instance.EasyBuild.buildId = "AB12C";
+        ProjectSettings.Instance.EasyBuild.buildAt = new DateTime(2025, 3, 14, 9, 26, 0).Ticks;
+        var node = new SceneObject("info");
+        var info = node.AddComponent<SplashScreenBuildInfo>();
+        info.buildInfoText = node.AddComponent<Engine.UI.Text>();
+        info.canvasGroup = node.AddComponent<Engine.UI.CanvasGroup>();
         info.displayedDuration = 1f;
         host.RunFrames(1, 0.05f);
-        Assert.Equal("build 1.4.2 (42)", info.buildInfoText);
+        Assert.Equal("PROD - AB12C - 03/14/2025 09:26", info.buildInfoText.text);
         var frames = 1;
         while (!info.startHide && frames < 100)
         {
@@ -33,10 +42,10 @@ public sealed class SplashScreenBuildInfoTests
             frames++;
         }
         Assert.InRange(frames, 20, 21); // about one second on screen
-        Assert.Equal(1f, info.canvasGroupAlpha);
+        Assert.Equal(1f, info.canvasGroup.alpha);
         host.RunFrames(10, 0.05f);
-        Assert.Equal(0.5f, info.canvasGroupAlpha, 3);
+        Assert.Equal(0.5f, info.canvasGroup.alpha, 3);
         host.RunFrames(20, 0.05f);
-        Assert.Equal(0f, info.canvasGroupAlpha);
+        Assert.Equal(0f, info.canvasGroup.alpha);
     }
 }

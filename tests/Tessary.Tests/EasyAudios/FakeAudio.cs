@@ -26,7 +26,14 @@ internal sealed class FakeAudio : IAudioBackend
     /// <summary>Frames a new clip plays for (headless frames are 1/60 s).</summary>
     public int DefaultClipFrames { get; set; } = 10;
 
-    public int LoadClip(string path) => File.Exists(path) ? AddClip(DefaultClipFrames) : 0;
+    /// <summary>Every path the game asked to load, in order.</summary>
+    public List<string> Loaded { get; } = new();
+
+    public int LoadClip(string path)
+    {
+        Loaded.Add(path);
+        return File.Exists(path) ? AddClip(DefaultClipFrames) : 0;
+    }
     public int CreateClip(ReadOnlySpan<float> samples, int sampleRate) => AddClip(DefaultClipFrames);
 
     private int AddClip(int frames)

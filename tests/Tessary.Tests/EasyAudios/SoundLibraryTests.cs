@@ -102,6 +102,23 @@ public class SoundLibraryTests
         Assert.True(log.Contains("Clip \"Gone\": cannot read", LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData("../outside.wav", "must stay inside the content folder")]
+    [InlineData("sounds/../../outside.wav", "must stay inside the content folder")]
+    [InlineData("/tmp/outside.wav", "must be relative to the content folder")]
+    public void AClipPathOutsideTheContentFolderIsNeverOpened(string path, string message)
+    {
+        var audio = new FakeAudio();
+        using var host = new EngineHost(new HostOptions { Audio = audio });
+        using var log = new LogCapture();
+
+        var clip = AudioClip.FromFile("Sneaky", path);
+
+        Assert.Equal(0, clip.Id);
+        Assert.Empty(audio.Loaded);
+        Assert.True(log.Contains(message, LogLevel.Error));
+    }
+
     [Fact]
     public void AClipLoadsAgainForANewHost()
     {

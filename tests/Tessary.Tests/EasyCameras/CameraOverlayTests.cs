@@ -18,7 +18,7 @@ public class CameraOverlayTests
         Assert.Equal(1 << 5, overlay.overlayCamera!.cullingMask);
         Assert.Equal(CameraRenderType.Overlay, overlay.overlayCamera.renderType);
         Assert.Contains(overlay.overlayCamera, main.cameraStack);
-        Assert.Equal("CameraOverlay_5", overlay.name);
+        Assert.Equal("CameraOverlay_Unit", overlay.name); // layer 5 of the engine's table
         Assert.Same(main.transform, overlay.transform.parent);
         Assert.Contains(overlay, CameraOverlay.cameraOverlays);
 

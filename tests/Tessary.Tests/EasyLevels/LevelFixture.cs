@@ -79,7 +79,7 @@ public sealed class LevelFixture : IDisposable
         FrameworkStartup.Run();
         Host.Scenes.Register(LevelScene, "Level A", BuildLevelScene);
         Host.Scenes.Register(OtherLevelScene, "Level B", BuildLevelScene);
-        Host.Scenes.Register(SceneWithoutLevel, "Empty", static _ => new SceneObject("Lonely"));
+        Host.Scenes.Register(SceneWithoutLevel, "Empty", static scene => _ = new SceneObject("Lonely"));
     }
 
     public EasyLevel Service => EasyLevel.Instance!;

@@ -80,7 +80,9 @@ public sealed class EventBusTests
         using var log = new LogCapture();
         var hub = new EventBus.EventBusHub();
         var first = hub.Get<Ping>();
+        #pragma warning disable CA2263 // the non-generic overload is the one under test
         Assert.Same(first, hub.Bind(typeof(Ping)));
+#pragma warning restore CA2263
         Assert.Same(first, hub.Bind<Ping>());
         Assert.Contains("EventBusAction already registered for type Tessary.Tests.Events.Ping", log.Errors.First());
         Assert.Equal(2, log.Errors.Count());

@@ -43,8 +43,13 @@ public sealed class LayerMaskExtensionTests
     {
         using var host = new EngineHost();
         using var log = new LogCapture();
-        Extension.NameToLayer = name => name switch { "Default" => 0, "Unit" => 8, "Minion" => 9, _ => -1 };
-        Assert.Equal((1 << 8) | (1 << 9), Extension.CreateLayerMask(["Unit", "Minion"]));
+        var unit = Layers.NameToLayer("Unit");
+        var minion = Layers.NameToLayer("Minion");
+        Assert.True(unit > 0 && minion > 0);
+        Assert.Equal((1 << unit) | (1 << minion), Extension.CreateLayerMask(["Unit", "Minion"]));
+        Assert.Equal(Layers.GetMask("InvokingArea", "TutoArea", "Floor"), Extension.CreateLayerMask(["InvokingArea", "TutoArea", "Floor"]));
+        var custom = Layers.Register("Banner");
+        Assert.Equal(1 << custom, Extension.CreateLayerMask(["Banner"]));
         Assert.Equal(1, Extension.CreateLayerMask(["Default", "Nope"]));
         Assert.Contains(log.Warnings, w => w.Contains("\"Nope\""));
     }

@@ -101,13 +101,17 @@ public sealed class SaveCrashTests
         return (counter, root);
     }
 
+    private const int DefaultSeed = 20_270_101;
+
     [Fact]
+    [Trait("Category", "Slow")]
     public void KilledAtRandomMomentsTheSaveFilesAlwaysHoldACompleteRecord()
     {
         Assert.True(File.Exists(ChildPath), $"the crash child was not built at {ChildPath}");
         var directory = Path.Combine(Path.GetTempPath(), "vorrak-crash-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(directory);
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("VORRAK_CRASH_SEED"), out var s) ? s : Environment.TickCount;
+        // A fixed default keeps a failure repeatable; VORRAK_CRASH_SEED explores other kill moments.
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("VORRAK_CRASH_SEED"), out var s) ? s : DefaultSeed;
         var random = new Random(seed);
         var expectedLoad = 0;
         var totalAcks = 0;

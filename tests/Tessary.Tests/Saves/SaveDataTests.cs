@@ -158,12 +158,7 @@ public sealed class SaveDataTests
         var record = SaveData<Progress>.Create("p", null, null);
         storage.Gate.Reset();
         record.Save(true);
-        var releaser = new Thread(() =>
-        {
-            Thread.Sleep(50);
-            storage.Gate.Set();
-        });
-        releaser.Start();
+        var releaser = storage.OpenGateWhenBlocked(Thread.CurrentThread);
         record.Delete();
         releaser.Join();
         Assert.False(File.Exists(record.FilePath));

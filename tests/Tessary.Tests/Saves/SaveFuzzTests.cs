@@ -75,6 +75,9 @@ public sealed class SaveFuzzTests
         yield return "42";
     }
 
+    private static bool FieldNamesDamaged(byte[] file) =>
+        SaveFileFormat.TryReadDataJson(file, out var json, out _) && SaveJson.TryRead(typeof(Progress), json, out var read, out _) && read.FieldNamesDamaged;
+
     [Fact]
     public void EveryMutationIsReadCompletelyOrRefusedWithoutTouchingTheRecord()
     {
@@ -119,7 +122,10 @@ public sealed class SaveFuzzTests
             if (hasBackup) File.WriteAllBytes(path + ".bak", SaveFileFormat.Encode("{}", SaveJson.Serialize(backupValues)));
             var decoded = new Progress();
             var readable = SaveData<Progress>.TryDecodeInto(file, decoded, out _);
-            cases.Add((name, path, file, hasBackup, readable, readable ? decoded : hasBackup ? backupValues : new Progress()));
+            // A byte change in a field name reads, but loses that field: damage too, the backup preferred.
+            var namesDamaged = readable && FieldNamesDamaged(file);
+            var expected = readable && !namesDamaged ? decoded : hasBackup ? backupValues : namesDamaged ? decoded : new Progress();
+            cases.Add((name, path, file, hasBackup, readable && !namesDamaged, expected));
             _ = what;
         }
         fx.Start();
@@ -141,5 +147,74 @@ public sealed class SaveFuzzTests
         fx.Settle();
         foreach (var c in cases.Where(c => !c.Readable))
             Assert.Equal(c.Bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(fx.Directory, Path.GetFileName(c.Path) + ".corrupt-*"))));
+    }
+
+    /// <summary>The corpus of damaged names: one character of the header's save name, or of a field name in the data.</summary>
+    private enum Damage { SaveName, FieldName }
+
+    private static readonly char[] replacements = ['x', 'Q', '_', '~'];
+
+    /// <summary>
+    /// Every single-character damage to the save name in the header and to each field name in the
+    /// data, with and without a backup. Expected: with a backup, a damaged header is found through
+    /// the backup's and the file's data is read, a damaged field name gives the backup's values;
+    /// without one, a damaged header gives the defaults and a damaged field name the fields that
+    /// are left. In every case a log line names the file or the save: never silent.
+    /// </summary>
+    [Fact]
+    public void EveryDamagedSaveNameOrFieldNameIsLoggedAndFallsBackToTheBackupOrTheDefaults()
+    {
+        using var fx = new SaveFixture(start: false);
+        var original = new Progress { coins = 1234, currentLevel = 17, title = "Goblin" };
+        original.nested.b = true;
+        var data = SaveJson.Serialize(original);
+        var backupValues = new Progress { coins = 99, currentLevel = 16 };
+        var cases = new List<(string Name, string Id, Damage Damage, bool HasBackup, Progress Expected)>();
+        var fieldNames = System.Text.RegularExpressions.Regex.Matches(data, "\"([a-zA-Z]+)\":").Select(m => (m.Groups[1].Index, m.Groups[1].Length)).ToList();
+        void Add(Damage damage, string headerName, string json, Progress expected, bool hasBackup, string name)
+        {
+            var id = Guid.NewGuid().ToString();
+            var path = Path.Combine(fx.Directory, id + ".easysave");
+            File.WriteAllBytes(path, SaveFileFormat.Encode(SaveFileFormat.HeaderJson(new SaveHeader(headerName, name, 2)), json));
+            if (hasBackup) File.WriteAllBytes(path + ".bak", SaveFileFormat.Encode(SaveFileFormat.HeaderJson(new SaveHeader(name, name, 2)), SaveJson.Serialize(backupValues)));
+            cases.Add((name, id, damage, hasBackup, expected));
+        }
+        foreach (var hasBackup in (bool[])[true, false])
+        {
+            for (var i = 0; i < "record-0000-name".Length; i++)
+                foreach (var r in replacements)
+                {
+                    var name = $"record-{cases.Count:D4}-name";
+                    if (name[i] == r) continue;
+                    var damaged = name[..i] + r + name[(i + 1)..];
+                    Add(Damage.SaveName, damaged, data, hasBackup ? original : new Progress(), hasBackup, name);
+                }
+            foreach (var (index, length) in fieldNames)
+                for (var i = 0; i < length; i++)
+                {
+                    var name = $"record-{cases.Count:D4}-name";
+                    var json = data[..(index + i)] + 'x' + data[(index + i + 1)..];
+                    if (json == data) continue;
+                    Progress expected;
+                    if (hasBackup) expected = backupValues;
+                    else
+                    {
+                        // The damaged field keeps its default; every other one is read.
+                        expected = new Progress();
+                        Assert.True(SaveJson.TryRead(typeof(Progress), json, out var read, out var error), error);
+                        read.ApplyTo(expected, exact: false);
+                    }
+                    Add(Damage.FieldName, name, json, expected, hasBackup, name);
+                }
+        }
+        fx.Start();
+
+        foreach (var c in cases)
+        {
+            var record = SaveData<Progress>.Create(c.Name, null, null);
+            var what = $"{c.Damage} of {c.Name}, backup {c.HasBackup}";
+            Assert.True(SaveJson.Serialize(c.Expected) == SaveJson.Serialize(record), what);
+            Assert.True(fx.Log.Entries.Any(e => e.Level >= LogLevel.Warning && (e.Message.Contains(c.Id, StringComparison.Ordinal) || e.Message.Contains(c.Name, StringComparison.Ordinal))), what + ": nothing logged");
+        }
     }
 }

@@ -104,6 +104,7 @@ public sealed class SaveManagerTests
         var id = Guid.NewGuid().ToString();
         var content = File2("old", "Pretty", "{\"coins\":8}");
         WriteFile(fx, id + ".easysave", content);
+        WriteFile(fx, id + ".easysave.bak", File2("old", "Pretty", "{\"coins\":7}"));
         fx.Start();
 
         fx.Manager.RenameSave("missing", "whatever");
@@ -114,6 +115,12 @@ public sealed class SaveManagerTests
         Assert.Equal("{\"Version\":2,\"SaveName\":\"new\",\"PrettyName\":\"Pretty\"}", SaveUtility.ConvertHexToAscii(lines[0]));
         Assert.Equal(content.Split('\n')[1], lines[1]);
         Assert.Single(fx.RecordFiles());
+
+        // The backup names the new save too: the next start sees no disagreement and no old name.
+        fx.Restart();
+        Assert.Equal(id, fx.Manager.GetFileName("new"));
+        Assert.NotEqual(id, fx.Manager.GetFileName("old"));
+        Assert.Empty(fx.Log.Warnings);
     }
 
     [Fact]
@@ -201,12 +208,7 @@ public sealed class SaveManagerTests
         deferred.Save(true);
         queued.value = 3;
         queued.Save(false);
-        var releaser = new Thread(() =>
-        {
-            Thread.Sleep(30);
-            storage.Gate.Set();
-        });
-        releaser.Start();
+        var releaser = storage.OpenGateWhenBlocked(Thread.CurrentThread);
         fx.Restart(); // no frame runs: only the quit path can write these
         releaser.Join();
 

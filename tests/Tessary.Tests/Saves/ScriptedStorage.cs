@@ -1,4 +1,6 @@
+using Engine;
 using Tessary.Core.Saves.Internals;
+using TestSupport;
 
 namespace Tessary.Tests.Saves;
 
@@ -10,33 +12,67 @@ internal sealed class ScriptedStorage : SaveStorage
     /// <summary>While reset, every write waits at its start (the writer thread blocks; the game does not).</summary>
     public ManualResetEventSlim Gate { get; } = new(initialState: true);
 
-    /// <summary>When set, a write throws this after putting the given number of bytes in its temporary file.</summary>
-    public (int AfterBytes, Exception Error)? FailWrite { get; set; }
+    /// <summary>A failure at one step of every write (a full disk, a device error).</summary>
+    public FileFault Fault { get; } = new();
 
-    public Exception? FailReplace { get; set; }
     public Exception? FailMove { get; set; }
     public Exception? FailDelete { get; set; }
     public Func<string, Exception?>? FailRead { get; set; }
 
     public int Writes => Volatile.Read(ref writes);
 
-    protected override Stream CreateTemp(string path)
+    public override void CreateDirectory(string path)
     {
-        Gate.Wait(TimeSpan.FromSeconds(10));
-        Interlocked.Increment(ref writes);
-        var stream = base.CreateTemp(path);
-        return FailWrite is { } fail ? new FailingStream(stream, fail.AfterBytes, fail.Error) : stream;
+        Fault.At(FileStep.CreateDirectory);
+        base.CreateDirectory(path);
     }
 
-    protected override void Replace(string temp, string path, string backup)
+    /// <summary>Set once a write has reached the closed gate and waits there.</summary>
+    public ManualResetEventSlim WriterAtGate { get; } = new(initialState: false);
+
+    /// <summary>
+    /// Opens the gate from another thread once a write waits at it and <paramref name="waiter"/>
+    /// (the thread under test) is itself blocked, so the test sees that thread wait for the write
+    /// instead of guessing how long that takes. Join the returned thread after the blocking call.
+    /// </summary>
+    public Thread OpenGateWhenBlocked(Thread waiter)
     {
-        if (FailReplace is not null) throw FailReplace;
-        base.Replace(temp, path, backup);
+        var opener = new Thread(() =>
+        {
+            WriterAtGate.Wait(TimeSpan.FromSeconds(10));
+            var deadline = Environment.TickCount64 + 10_000;
+            while ((waiter.ThreadState & ThreadState.WaitSleepJoin) == 0 && Environment.TickCount64 < deadline) Thread.Yield();
+            Gate.Set();
+        }) { IsBackground = true };
+        opener.Start();
+        return opener;
+    }
+
+    public override Stream CreateNew(string path)
+    {
+        if (!Gate.IsSet) WriterAtGate.Set();
+        Gate.Wait(TimeSpan.FromSeconds(10));
+        Interlocked.Increment(ref writes);
+        Fault.At(FileStep.Create);
+        return Fault.Wrap(base.CreateNew(path));
+    }
+
+    public override void FlushToDisk(Stream stream)
+    {
+        Fault.At(FileStep.FlushToDisk);
+        base.FlushToDisk(stream);
+    }
+
+    public override void Replace(string source, string destination, string backup)
+    {
+        Fault.At(FileStep.Replace);
+        base.Replace(source, destination, backup);
     }
 
     public override void Move(string source, string destination, bool overwrite)
     {
         if (FailMove is not null) throw FailMove;
+        Fault.At(FileStep.Move);
         base.Move(source, destination, overwrite);
     }
 
@@ -50,36 +86,5 @@ internal sealed class ScriptedStorage : SaveStorage
     {
         if (FailRead?.Invoke(path) is { } error) throw error;
         return base.ReadAllBytes(path);
-    }
-
-    private sealed class FailingStream(Stream inner, int afterBytes, Exception error) : Stream
-    {
-        private int written;
-
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => written;
-        public override long Position { get => written; set => throw new NotSupportedException(); }
-        public override void Flush() => inner.Flush();
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-        public override void Write(ReadOnlySpan<byte> buffer)
-        {
-            var room = Math.Max(0, afterBytes - written);
-            inner.Write(buffer[..Math.Min(room, buffer.Length)]);
-            written += Math.Min(room, buffer.Length);
-            if (buffer.Length > room) throw error;
-        }
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing) inner.Dispose();
-            base.Dispose(disposing);
-        }
     }
 }

@@ -57,6 +57,30 @@ public sealed class DesktopAppTests : DesktopRunTest
         Assert.Contains("--screenshot", output.ToString());
     }
 
+    private sealed class FullDiskWriter : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        public override void Write(char value) => throw new IOException("No space left on device");
+    }
+
+    [Theory]
+    [InlineData(true, DesktopApp.ExitOk, "--help")]
+    [InlineData(true, DesktopApp.ExitOk, "--headless", "--frames", "3")]
+    [InlineData(false, DesktopApp.ExitUsage, "--frames", "abc")]
+    [InlineData(false, DesktopApp.ExitOk, "--headless", "--frames", "3")]
+    public void ConsoleStreamOnAFullDiskIsReportedOnceAndTheRunEndsNormally(bool outputFails, int expected, params string[] args)
+    {
+        var catalog = new SceneCatalog().Register(SceneCatalog.Default, static _ => Log.Warning("a warning for standard error"));
+        var full = new FullDiskWriter();
+        var status = DesktopApp.Run([.. args, "--data-dir", dataDir], outputFails ? full : output, outputFails ? errors : full, catalog);
+        Assert.Equal(expected, status);
+        if (outputFails)
+        {
+            var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines, l => l.Contains("standard output cannot be written (No space left on device)", StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public void TitleCardDrawsShapesAndAccentedTextHeadless()
     {

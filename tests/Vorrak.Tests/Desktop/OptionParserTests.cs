@@ -25,6 +25,8 @@ public sealed class OptionParserTests
         { ["--gallery-page", "3"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage == 3 },
         { ["--gallery", "--gallery-page=0"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage == 0 },
         { ["--stress", "2000"], o => o.Stress == 2000 && o.StartScene == SceneCatalog.Stress },
+        { ["--stress", "20000"], o => o.Stress == 20000 },
+        { ["--level", "1000000"], o => o.Level == 1000000 },
         { ["--stats", "--frames", "1", "--frames", "2"], o => o.Stats && o.Frames == 2 },
     };
 
@@ -59,6 +61,9 @@ public sealed class OptionParserTests
     [InlineData("--unit-levels", new[] { "--unit-levels", "1,2,3" })]
     [InlineData("--unit-levels", new[] { "--unit-levels", "1,2,3,101" })]
     [InlineData("--balance", new[] { "--balance", "--gallery" })]
+    [InlineData("--stress", new[] { "--stress", "20001" })]
+    [InlineData("--stress", new[] { "--stress", "2147483647" })]
+    [InlineData("--level", new[] { "--level", "1000001" })]
     [InlineData("--bogus", new[] { "--bogus" })]
     [InlineData("extra", new[] { "extra" })]
     [InlineData("--headless", new[] { "--headless=yes" })]
@@ -77,5 +82,45 @@ public sealed class OptionParserTests
         var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(culprit, lines[0]);
+    }
+
+    public static TheoryData<string, long, bool> EveryCountedOptionAtItsBounds()
+    {
+        var cases = new TheoryData<string, long, bool>();
+        foreach (var option in OptionParser.CountedOptions)
+        {
+            cases.Add(option.Name, option.Min, true);
+            cases.Add(option.Name, option.Max, true);
+            cases.Add(option.Name, (long)option.Min - 1, false);
+            cases.Add(option.Name, (long)option.Max + 1, false);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryCountedOptionAtItsBounds))]
+    public void EveryCountedOptionTakesItsBoundsAndRefusesOneBeyond(string name, long value, bool accepted)
+    {
+        var text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(accepted, OptionParser.TryParse([name, text], out _, out var error));
+        if (!accepted)
+        {
+            Assert.StartsWith($"{name} needs ", error);
+            Assert.Contains($"'{text}'", error);
+        }
+    }
+
+    [Theory]
+    [InlineData("--stress")]
+    [InlineData("--window")]
+    [InlineData("--headless=")]
+    [InlineData("")]
+    public void HugeBadValueIsQuotedShortAndOnOneLine(string option)
+    {
+        var value = "7\n" + new string('9', 100_000);
+        string[] args = option.EndsWith('=') ? [option + value] : option.Length > 0 ? [option, value] : [value];
+        Assert.False(OptionParser.TryParse(args, out _, out var error));
+        Assert.True(error.Length < 400, $"{error.Length} characters");
+        Assert.DoesNotContain('\n', error);
     }
 }

@@ -26,7 +26,52 @@ public sealed class ContentCheckTests : DesktopRunTest
         { "Resources/Tessary/ProjectSettings.json", "\"maxTimeThreshold\"", "\"maxTimeTreshold\"", "ProjectSettings.json", "maxTimeTreshold" },
         { "Resources/Tessary/ProjectSettings.json", "\"sessionTimeoutDuration\": 1800", "\"sessionTimeoutDuration\": 0", "ProjectSettings.json", "sessionTimeoutDuration" },
         { "Resources/Tessary/DebuggingToolbox.json", "false", "\"no\"", "DebuggingToolbox.json", "logInformation" },
+        { "units.json", "\"pool\": 60", "\"pool\": null", "units.json", "pool is null" },
+        { "units.json", "\"speed\": 0.34", "\"speed\": 2147483904", "units.json", "speed must lie between 0 and 2,147,483,648" },
+        { "levels/03.json", "\"maxLife\": 70", "\"maxLife\": null", "03.json", "maxLife" },
+        { "sounds/GameSounds.json", "\"sampleRate\": 22050", "\"sampleRate\": 0", "GameSounds.json", "sample rate 0" },
+        { "sounds/GameSounds.json", "\"volume\": 0.7", "\"volume\": 70", "GameSounds.json", "volume must lie between 0 and 1" },
     };
+
+    private const string ClipAt = """{"name":"GameSounds","elements":[{"_name":"Click","audioClip":{"name":"Click","path":"PATH"}}]}""";
+
+    public static TheoryData<string, string?, string> BrokenFiles => new()
+    {
+        // file, its new text (null: deleted), what the one line must say
+        { "levels/sequence.json", """{"$type":"simpleTuto","tutoLevels":[{"$type":"scene","name":"Tutorial","index":100}],"levels":[]}""", "levels lists no level" },
+        { "levels/sequence.json", """{"$type":"simpleTuto","tutoLevels":[{"$type":"scene","name":"Tutorial","index":100}]}""", "levels lists no level" },
+        { "levels/sequence.json", """{"$type":"simple","levels":[]}""", "levels lists no level" },
+        { "sounds/GameSounds.json", null, "GameSounds.json: the file is missing" },
+        { "sounds/GameSounds.json", "", "GameSounds.json is empty" },
+        { "sounds/GameSounds.json", "junk {", "GameSounds.json is unreadable" },
+        { "sounds/GameSounds.json", """{"name":"GameSounds","elements":[]}""", "elements lists no sound" },
+        { "sounds/GameSounds.json", """{"name":"GameSounds","elements":[{"_name":"Click"}]}""", "elements[0] (Click).audioClip is missing" },
+        { "sounds/GameSounds.json", ClipAt.Replace("PATH", "../units.json"), "must stay inside the content folder" },
+        { "sounds/GameSounds.json", ClipAt.Replace("PATH", "sounds/../../../etc/passwd"), "must stay inside the content folder" },
+        { "sounds/GameSounds.json", ClipAt.Replace("PATH", "/etc/passwd"), "must be relative to the content folder" },
+        { "sounds/GameSounds.json", ClipAt.Replace("PATH", "sounds/click.wav"), "sounds/click.wav does not exist" },
+        { "sounds/GameSounds.json", ClipAt.Replace("PATH", ""), "the path is empty" },
+        { "units.json", "{\"version\": 1, \"templates\": [" + new string(' ', 5 * 1024 * 1024) + "]}", "larger than the 4 MiB" },
+        { "levels/02.json", "{" + new string(' ', 4 * 1024 * 1024) + "}", "larger than the 4 MiB" },
+        { "levels/sequence.json", "[" + new string(' ', 4 * 1024 * 1024) + "]", "larger than the 4 MiB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void FileThatWouldBreakTheGameIsOneLine(string file, string? text, string fragment)
+    {
+        using var content = new ContentFolder();
+        content.Write(file, text);
+        using var host = new EngineHost(new HostOptions { ContentDirectory = content.Root });
+
+        var problems = ContentValidator.Check(content.Root);
+
+        var problem = Assert.Single(problems);
+        Assert.Contains(Path.GetFileName(file), problem);
+        Assert.Contains(fragment, problem);
+        Assert.DoesNotContain('\n', problem);
+        Assert.True(problem.Length < 600, $"{problem.Length} characters");
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]

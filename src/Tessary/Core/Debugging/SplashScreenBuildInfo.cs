@@ -1,33 +1,32 @@
 using Engine;
+using Engine.UI;
 
 namespace Tessary.Core.Debugging;
 
 /// <summary>
-/// The build-information label of the splash screen: shown for about <see cref="displayedDuration"/>
-/// seconds of real time, then faded out over one second.
+/// The build-information label of the splash screen: on its first frame it shows the project
+/// settings' build information ("DEV - AB12C - 03/14/2025 09:26"), keeps it for about
+/// <see cref="displayedDuration"/> seconds of real time, then fades its group out over one second.
 /// </summary>
-/// <remarks>
-/// Until the UI kit binds a text element and a canvas group here, the label text lives in
-/// <see cref="buildInfoText"/> and the group's opacity in <see cref="canvasGroupAlpha"/>.
-/// </remarks>
 public sealed class SplashScreenBuildInfo : Behaviour
 {
     private const float maximumFrameTime = 0.1f;
     private const float fadeDuration = 1f;
 
-    /// <summary>Supplies the build information text (the project settings' text once they exist).</summary>
-    public static Func<string>? buildInformation;
-
-    static SplashScreenBuildInfo() => EngineHost.StaticsReset += static () => buildInformation = null;
-
-    public string buildInfoText = string.Empty;
-    public float canvasGroupAlpha = 1f;
+    public Text? buildInfoText;
+    public CanvasGroup? canvasGroup;
     public float displayedDuration = 10f;
     public float displayedDurationProgression;
     public bool startHide;
 
-    protected override void Start() =>
-        buildInfoText = buildInformation?.Invoke() ?? Application.productName + " " + Application.version;
+    /// <summary>What the label shows: the project settings' build information, or the product name and version without settings.</summary>
+    public static string BuildInformation() =>
+        ProjectSettings.Instance is { } settings ? settings.EasyBuild.BuildInfo : Application.productName + " " + Application.version;
+
+    protected override void Start()
+    {
+        if (buildInfoText is not null) buildInfoText.text = BuildInformation();
+    }
 
     protected override void Update()
     {
@@ -39,6 +38,6 @@ public sealed class SplashScreenBuildInfo : Behaviour
             if (displayedDurationProgression > displayedDuration) startHide = true;
             return;
         }
-        if (canvasGroupAlpha > 0f) canvasGroupAlpha = MathF.Max(0f, canvasGroupAlpha - Time.unscaledDeltaTime / fadeDuration);
+        if (canvasGroup is { alpha: > 0f } group) group.alpha = MathF.Max(0f, group.alpha - Time.unscaledDeltaTime / fadeDuration);
     }
 }

@@ -35,6 +35,8 @@ public sealed class Toolbox : SingletonAsset<Toolbox>
         if (SplashScreenBuildInfo is { } existing) return existing;
         if (splashScreenBuildInfo is not { IsAlive: true } template) return null;
         _splashScreenBuildInfo = EngineObject.Instantiate(template, parent);
+        // The template is kept inactive so it never runs; the overlay itself does.
+        _splashScreenBuildInfo.sceneObject.SetActive(true);
         return _splashScreenBuildInfo;
     }
 }

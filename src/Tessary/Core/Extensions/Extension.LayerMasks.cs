@@ -4,16 +4,6 @@ namespace Tessary.Core.Extensions;
 
 public static partial class Extension
 {
-    /// <summary>
-    /// Resolves a layer name to its index (−1 when unknown). Points at the engine's layer table;
-    /// until the engine names its layers only "Default" (0) is known, and the game may set its own.
-    /// </summary>
-    public static Func<string, int> NameToLayer { get; set; } = DefaultNameToLayer;
-
-    static Extension() => EngineHost.StaticsReset += static () => NameToLayer = DefaultNameToLayer;
-
-    private static int DefaultNameToLayer(string name) => name == "Default" ? 0 : -1;
-
     public static int CreateLayerMask(int[] layers)
     {
         var mask = 0;
@@ -21,16 +11,19 @@ public static partial class Extension
         return mask;
     }
 
-    /// <summary>Unknown names are reported and left out of the mask.</summary>
+    /// <summary>
+    /// Names resolved through the engine's layer table (<see cref="Layers"/>: "Unit", "Minion",
+    /// and any the game registered); unknown names are reported and left out of the mask.
+    /// </summary>
     public static int CreateLayerMask(string[] layerNames)
     {
         var mask = 0;
         for (var i = 0; i < layerNames.Length; i++)
         {
-            var layer = NameToLayer(layerNames[i]);
+            var layer = Layers.NameToLayer(layerNames[i]);
             if (layer < 0)
             {
-                Log.Warning($"[Extension] Unknown layer \"{layerNames[i]}\" left out of the mask");
+                Log.Warning($"[Extension] Unknown layer \"{MessageText.Clip(layerNames[i])}\" left out of the mask");
                 continue;
             }
             mask |= 1 << (layer & 31);

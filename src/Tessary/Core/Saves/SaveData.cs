@@ -14,8 +14,10 @@ namespace Tessary.Core.Saves;
 /// several calls in a frame give one write of the state at the end of the frame. The record is
 /// serialised on the main thread at that moment; the disk write runs on the writer thread and a
 /// file is replaced only once its successor is complete on the disk, the old one kept as a backup.
-/// Loading: a file that cannot be read is logged, set aside under another name and replaced by the
-/// backup's state when the backup can be read, else the field values stay the defaults.
+/// Loading: a damaged file is logged, set aside under another name and replaced by the backup's
+/// state when the backup is good, else the field values stay the defaults; a file that cannot be
+/// read at all (no permission) is left alone and not overwritten. Values are checked against
+/// their meaning in <c>OnAfterLoad</c> (see <see cref="CheckLoaded"/>).
 /// </remarks>
 public abstract partial class SaveData<T> : ISaveFileRecord where T : SaveData<T>, new()
 {
@@ -28,6 +30,8 @@ public abstract partial class SaveData<T> : ISaveFileRecord where T : SaveData<T
     private Action? internalSave;
     private byte[]? headerLine;
     private string? writeRefusal;
+    private string? lastWriteFailure;
+    private int failedWrites;
 
     /// <summary>The record object's name: its save name once created.</summary>
     public string name { get; set; } = string.Empty;
@@ -59,9 +63,15 @@ public abstract partial class SaveData<T> : ISaveFileRecord where T : SaveData<T
         record.name = saveName;
         record.saveName = saveName;
         record.prettyName = string.IsNullOrEmpty(prettyName) ? saveName : prettyName;
+        var registered = false;
+        if (manager is not null && manager.TryGetFileId(saveName, out var id))
+        {
+            registered = true;
+            manager.ClaimFile(saveName, id);
+        }
         record.fileName = (manager?.GetFileName(saveName) ?? Guid.NewGuid().ToString()) + SaveFileFormat.Extension;
         record.filePath = Application.persistentDataPath + "/" + record.fileName;
-        record.Load();
+        record.Load(registered);
         return record;
     }
 

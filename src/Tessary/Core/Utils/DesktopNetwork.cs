@@ -1,3 +1,4 @@
+using Engine;
 using System.Net.NetworkInformation;
 
 namespace Tessary.Core.Utils;
@@ -8,7 +9,10 @@ namespace Tessary.Core.Utils;
 /// </summary>
 internal static class DesktopNetwork
 {
+    // The operating system's notification is process-wide and subscribed once.
+    [SurvivesHostReset("mirrors the operating system's network state, which outlives any host")]
     private static volatile bool available = true;
+    [SurvivesHostReset("the operating system's notification is subscribed once per process")]
     private static int started;
 
     public static bool IsAvailable

@@ -1,4 +1,3 @@
-using System.Text;
 using Engine;
 
 namespace Tessary.EasyLevels.LevelSequences;
@@ -39,14 +38,10 @@ public sealed partial class LevelSequenceSmart : LevelSequence
     public void DebugLogLevelSequence(int number)
     {
         var digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
-        var text = new StringBuilder();
+        var lines = new List<string>(Math.Max(number, 0));
         for (var i = 0; i < number; i++)
-        {
-            text.Append(i.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(digits, '0'))
-                .Append(" -> ")
-                .Append(GetLevelFromSequence(i)?.name ?? "None")
-                .Append('\n');
-        }
-        Log.Info(text.ToString());
+            lines.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(digits, '0') + " -> " + (GetLevelFromSequence(i)?.name ?? "None"));
+        // One message, one line a level; a level name cannot break a line of its own.
+        Log.WriteLines(LogLevel.Info, lines);
     }
 }

@@ -60,7 +60,9 @@ public sealed class EventJournal
             using (var json = new Utf8JsonWriter(buffer, writerOptions))
             {
                 json.WriteStartObject();
+                #pragma warning disable RS0030 // analytics events carry the wall-clock time they were sent
                 json.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+                #pragma warning restore RS0030
                 json.WriteString("event", eventName);
                 json.WriteStartArray("parameters");
                 for (var i = 0; i < parameters.Count; i++) WriteParameter(json, parameters[i].Key, parameters[i].Value);

@@ -17,7 +17,7 @@ public sealed class ShapeVertexBuilder
     /// </summary>
     public static ShapeVertexBuilder Shared => shared ??= new ShapeVertexBuilder();
 
-    [ThreadStatic] private static ShapeVertexBuilder? shared;
+    [ThreadStatic, SurvivesHostReset("scratch space, cleared before every shape")] private static ShapeVertexBuilder? shared;
 
     private Vertex[] vertices = new Vertex[64];
     private int[] indices = new int[192];

@@ -13,12 +13,16 @@ public sealed class EnemyWall : Behaviour
     public ParticleSystem? explosionPS;
     /// <summary>Drawn part under <see cref="wall"/>; kept at a uniform world scale.</summary>
     public Transform? art;
+    /// <summary>The pieces the wall breaks into when it falls.</summary>
+    public WallCrumble? crumble;
     public bool IsDisabled;
 
     /// <summary>Body thickness as a fraction of the camera frame's half-height.</summary>
     public const float BodyHeightFactor = 0.5f;
     public const float BodyWidth = 100f;
     public const float BodyDepth = 5f;
+    /// <summary>The pieces cover a little more than the field, as the drawing does.</summary>
+    public const float CrumbleMargin = 0.3f;
 
     [NonCloned] private readonly Action hideBody;
 
@@ -49,7 +53,15 @@ public sealed class EnemyWall : Behaviour
             if (wall is not null) explosionPS.transform.position = new Vector3(0f, wall.position.Y, explosionPS.transform.position.Z);
             explosionPS.Play();
         }
-        if (art is not null)
+        if (crumble is not null && wall is not null && art is not null)
+        {
+            // The drawing gives way to its pieces at once, so the whole wall is never seen against the next one.
+            var thickness = wall.localScale.Y;
+            var halfWidth = (Walls.HasInstance ? Walls.Instance!.WallXOffset : 2f) + CrumbleMargin;
+            art.sceneObject.SetActive(false);
+            crumble.Play(wall.position.Y - thickness * 0.5f, thickness, halfWidth);
+        }
+        else if (art is not null)
         {
             // Collapse onto the lower edge: the stones sink while the debris flies.
             art.DoLocalMove(new Vector3(0f, -0.5f, 0f), 1f).SetEase(Ease.InQuad).SetUpdate(true);

@@ -9,7 +9,12 @@ public sealed partial class EnemyWalls
     {
         if (CurrentSet is not { } set) return;
         set.currentLife = Math.Clamp(set.currentLife - amount, 0f, set.maxLife);
-        if (set.currentLife > 0f) return;
+        if (set.currentLife > 0f)
+        {
+            Utils.BattleShakes.Play(Utils.BattleShakeKind.WallHit);
+            return;
+        }
+        Utils.BattleShakes.Play(Utils.BattleShakeKind.WallFall);
         FieldLinks.Game?.DestroyWall(currentWall + 1);
         GetToNextWall(false);
     }
@@ -36,6 +41,7 @@ public sealed partial class EnemyWalls
                 else if (currentWall == 2) SchedulePanel(TutoPanels.Letsgo);
             }
             waves[currentWall].StartWave();
+            MarkUpcoming(true);
             waitForSpawn = true;
             timeforNextWave = timeBeforeFirstWave + FieldLinks.ZoomOutDuration;
             if (Walls.CurrentLife > 0f) FieldLinks.ZoomOut();

@@ -10,6 +10,7 @@ public sealed partial class EnemyWalls
         if ((uint)currentWall >= (uint)waves.Count || currentWall >= walls.Count) return;
         waveEnemies.Add(new FormationsListWrapper());
         var set = waves[currentWall];
+        MarkUpcoming(false);
         var list = set.SpawnWave();
         waveCounter = list.Count;
         for (var i = 0; i < list.Count; i++)
@@ -54,7 +55,7 @@ public sealed partial class EnemyWalls
         var r = template.radius;
         var v = template.speed;
         var halfWidth = Walls.HasInstance ? Walls.Instance!.WallXOffset : 0f;
-        var count = MembersOf(template, waveSize / formationsSize);
+        var count = FormationCount(template, waveSize, formationsSize);
 
         newLevel = false;
         var timer = 0f;
@@ -136,9 +137,6 @@ public sealed partial class EnemyWalls
         if (i >= count) callback?.Invoke();
     }
 
-    /// <summary>How many enemies a formation sends for its share of the wave; a boss comes alone whatever the wave size.</summary>
-    public static int MembersOf(Entity template, int share) => template is Boss ? 1 : (int)(template.energyCost * share);
-
     private static float SpeedRatio() => Walls.HasInstance ? Walls.Instance!.SpeedRatio() : 1f;
 
     private static Entity? TakeReserved(ObjectPool? pool, Entity template, List<Entity> reserved, int index)
@@ -162,6 +160,7 @@ public sealed partial class EnemyWalls
         set.IncreaseWaveSize(waveSizeIncrementPercent);
         waitForSpawn = true;
         timeforNextWave = set.timeBetweenWaves;
+        MarkUpcoming(true);
     }
 
     /// <summary>A dying enemy leaves its formation; empty formations and waves go with it.</summary>

@@ -117,6 +117,7 @@ public sealed partial class EnemyWalls : Behaviour
         }
         currentWall = 0;
         if (waves.Count > 0) waves[0].StartWave();
+        MarkUpcoming(waves.Count > 0);
 
         if (FieldLinks.Game is { } game && game.GetCurrentLevel() < game.GetLevelCount() && LevelStartPanel() is { } panel)
             SchedulePanel(panel);

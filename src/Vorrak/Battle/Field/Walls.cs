@@ -90,6 +90,8 @@ public sealed class Walls : Singleton<Walls>
         var before = currentLife;
         var floor = Math.Clamp(lifeFloor, 0f, maxLife);
         currentLife = Math.Clamp(currentLife - amount, MathF.Min(floor, before), maxLife);
+        if (currentLife < before)
+            Utils.BattleShakes.Play(before > 0f && currentLife <= 0f ? Utils.BattleShakeKind.WallFall : Utils.BattleShakeKind.CityWallHit);
         // The wall falls once a level: an enemy still walking in after the fall (one a tower
         // brought out, say) must not lose the level a second time once the end screen has gone.
         if (before > 0f && currentLife <= 0f && !FieldLinks.LevelEndShownOrAlmost) DestroyWall();

@@ -85,6 +85,8 @@ public abstract partial class Entity
     internal void LandDelayedDamage(float amount)
     {
         if (currentHealth <= 0) return;
+        // A projectile's hit flashes like a blow.
+        PlayEffect(hitPS);
         currentHealth -= amount;
         if (currentHealth <= 0) Die();
     }

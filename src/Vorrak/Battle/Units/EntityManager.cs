@@ -115,7 +115,11 @@ public partial class EntityManager : Singleton<EntityManager>
     /// <summary>The simulation loop, every frame.</summary>
     protected override void Update()
     {
-        if (BattlePause.IsOn) return;
+        if (BattlePause.IsOn)
+        {
+            Utils.BattleShakes.HoldWhilePaused(Time.deltaTime);
+            return;
+        }
         RunBattleFrame(Time.deltaTime);
     }
 

@@ -90,6 +90,16 @@ internal static partial class FieldArt
         return s;
     }
 
+    /// <summary>The deployment area while a card is held: the whole area lit, its far edge drawn strongly.</summary>
+    public static VectorSprite InvokingZoneHeld()
+    {
+        var s = new VectorSprite("InvokingZoneHeld");
+        s.RoundedRect(Vector2.Zero, Vector2.One, 0f, new Color(0.55f, 0.8f, 1f, 0.22f));
+        s.RoundedRect(new Vector2(0f, 0.47f), new Vector2(1f, 0.06f), 0f, new Color(1f, 1f, 1f, 0.9f));
+        s.RoundedRect(new Vector2(0f, 0.425f), new Vector2(1f, 0.03f), 0f, new Color(0.3f, 0.6f, 1f, 0.6f));
+        return s;
+    }
+
     /// <summary>The tutorial target: a glowing gold frame one unit across.</summary>
     public static VectorSprite TutoHighlight()
     {

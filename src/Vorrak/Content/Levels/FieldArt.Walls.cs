@@ -24,6 +24,18 @@ internal static partial class FieldArt
         return s;
     }
 
+    /// <summary>One piece of a fallen wall, one unit square: a stone block with a mortar line, the upper ones with a merlon.</summary>
+    public static VectorSprite WallChunk(int index)
+    {
+        var upper = index / WallCrumble.Columns % WallCrumble.Rows == WallCrumble.Rows - 1;
+        // Named by what varies, so equal pieces share one baked picture.
+        var s = new VectorSprite($"WallChunk{(upper ? 1 : 0)}{index % 2}{(upper ? index % 3 : 0)}");
+        s.RoundedRect(Vector2.Zero, new Vector2(1f, upper ? 0.8f : 1f), 0.08f, index % 2 == 0 ? P.Stone : P.StoneLight, P.Outline, 0.05f).Offset = new Vector2(0f, upper ? -0.1f : 0f);
+        s.RoundedRect(new Vector2(0f, upper ? -0.05f : 0.05f), new Vector2(0.9f, 0.05f), 0.02f, P.StoneDark);
+        if (upper) s.RoundedRect(new Vector2(index % 3 == 0 ? -0.22f : 0.18f, 0.38f), new Vector2(0.34f, 0.3f), 0.04f, P.Stone, P.Outline, 0.04f);
+        return s;
+    }
+
     /// <summary>The player's city wall for a body of <paramref name="height"/> centred on 0, with a blue trim and shields.</summary>
     public static VectorSprite CityWall(float height)
     {

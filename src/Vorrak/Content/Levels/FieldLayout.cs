@@ -21,12 +21,25 @@ public static class FieldLayout
     /// <summary>First build index of the level scenes: level NN is scene <c>LevelBuildIndexBase + NN</c>.</summary>
     public const int LevelBuildIndexBase = 100;
 
+    // Drawing orders of the field, from the back (the rule is written in docs/architecture.md):
+    // the ground and what is painted on it, then the walls and the side scenery, then what stands
+    // on the field (obstacles and combatants, which share one order and so sort by depth), then
+    // what floats over them. Within one order, nearer the camera draws later.
     public const int LawnOrder = -100;
     public const int SideShadowOrder = -95;
     public const int InvokingZoneOrder = -90;
+    /// <summary>Marks painted on the ground, under whoever stands on them: the tutorial's drop spot and its hint.</summary>
+    public const int GroundMarkOrder = -80;
     public const int PitOrder = -60;
+    /// <summary>The city wall and the enemy walls; behind everything that stands on the field, so an enemy
+    /// spawning at a wall's foot and a unit striking it are seen whole.</summary>
+    public const int WallOrder = -20;
     public const int ObstacleOrder = 0;
-    public const int WallOrder = 10;
+    /// <summary>Units, minions and bosses: the same order as the obstacles, sorted among them by depth.</summary>
+    public const int CombatantOrder = 0;
+    /// <summary>Life bars and tower gauges, over the figures they belong to.</summary>
     public const int GaugeOrder = 20;
     public const int FlyingOrder = 30;
+    /// <summary>The deployment preview, over everything on the field (the field's effects are at 40).</summary>
+    public const int PreviewOrder = 60;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine;
 using System.Text.Json.Serialization;
 
 namespace Vorrak.Content.Levels;
@@ -25,8 +26,8 @@ public static class LevelFileReader
         }
         catch (JsonException e)
         {
-            var where = e.Path is { Length: > 0 } path ? $"{path.TrimStart('$', '.')} (line {e.LineNumber + 1})" : $"line {e.LineNumber + 1}";
-            error = $"Level file {file}: {where} is not valid: {FirstSentence(e.Message)}";
+            var where = e.Path is { Length: > 0 } path ? $"{MessageText.Clip(path.TrimStart('$', '.'))} (line {e.LineNumber + 1})" : $"line {e.LineNumber + 1}";
+            error = $"Level file {file}: {where} is not valid: {MessageText.Clip(FirstSentence(e.Message))}";
             return null;
         }
         catch (NotSupportedException e)
@@ -34,13 +35,18 @@ public static class LevelFileReader
             // The reader names an abstract record it met without a "$type" saying which kind it is.
             var path = PathIn(e.Message);
             error = path is null
-                ? $"Level file {file}: {FirstSentence(e.Message)}"
-                : $"Level file {file}: {path} needs a \"$type\" naming its kind.";
+                ? $"Level file {file}: {MessageText.Clip(FirstSentence(e.Message))}"
+                : $"Level file {file}: {MessageText.Clip(path)} needs a \"$type\" naming its kind.";
             return null;
         }
         if (level is null)
         {
             error = $"Level file {file}: the file holds no level (null).";
+            return null;
+        }
+        if (ContentFile.FindNull(json) is { } nullAt)
+        {
+            error = $"Level file {file}: {nullAt} is null; give a value or leave the field out.";
             return null;
         }
         error = LevelValidator.Validate(level, file, templates);
@@ -50,14 +56,9 @@ public static class LevelFileReader
     /// <summary>Reads a level file from disk; missing or unreadable files are refused like broken ones.</summary>
     public static LevelFile? Read(string path, ILevelTemplates templates, out string? error)
     {
-        string json;
-        try
+        if (ContentFile.TryReadText(path, out var reason) is not { } json)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            error = $"Level file {path}: cannot be read: {e.Message}";
+            error = $"Level file {path}: {reason}";
             return null;
         }
         return Parse(json, path, templates, out error);

@@ -73,6 +73,9 @@ public static partial class LevelSceneBuilder
         invoking.layer = Layers.NameToLayer("InvokingArea");
         invoking.AddComponent<BoxCollider>().size = new Vector3(1f, 1f, 0.05f);
         Draw(invoking, FieldArt.InvokingZone(), FieldLayout.InvokingZoneOrder, bake: false);
+        var held = Child(invoking, "Held");
+        Draw(held, FieldArt.InvokingZoneHeld(), FieldLayout.InvokingZoneOrder + 1, bake: false);
+        held.AddComponent<InvokingZoneHighlight>();
 
         var left = SideWall(root, "LeftWall", -1f);
         var right = SideWall(root, "RightWall", 1f);
@@ -120,7 +123,7 @@ public static partial class LevelSceneBuilder
         var obj = Child(templatesHolder, "TutoArea");
         obj.layer = Layers.NameToLayer("TutoArea");
         obj.AddComponent<BoxCollider>().size = Vector3.One;
-        Draw(obj, FieldArt.TutoHighlight(), FieldLayout.GaugeOrder - 2, bake: false);
+        Draw(obj, FieldArt.TutoHighlight(), FieldLayout.GroundMarkOrder, bake: false);
         var area = obj.AddComponent<TutoArea>();
         area.solo = Hint(obj, "Solo", FieldArt.TutoHint(1, 1));
         area.tank = Hint(obj, "Tank", FieldArt.TutoHint(3, 2));
@@ -131,7 +134,7 @@ public static partial class LevelSceneBuilder
     private static SceneObject Hint(SceneObject area, string name, VectorSprite drawing)
     {
         var hint = Child(area, name);
-        Draw(hint, drawing, FieldLayout.GaugeOrder - 1, bake: false);
+        Draw(hint, drawing, FieldLayout.GroundMarkOrder + 1, bake: false);
         hint.SetActive(false);
         return hint;
     }
@@ -147,6 +150,7 @@ public static partial class LevelSceneBuilder
         enemyWall.wall = body.transform;
         enemyWall.art = art.transform;
         enemyWall.explosionPS = FieldEffects.WallDebris(template.transform, "Debris", 5f);
+        enemyWall.crumble = BuildCrumble(template);
 
         var obj = Child(root, "EnemyWalls");
         var enemyWalls = obj.AddComponent<EnemyWalls>();
@@ -158,6 +162,22 @@ public static partial class LevelSceneBuilder
         enemyWalls.waves = new List<WavesListWrapper>(file.walls.Count);
         foreach (var wall in file.walls) enemyWalls.waves.Add(WaveSet(wall, templates));
         return enemyWalls;
+    }
+
+    /// <summary>The stone pieces a fallen wall breaks into, asleep until it falls.</summary>
+    private static WallCrumble BuildCrumble(SceneObject wall)
+    {
+        var holder = Child(wall, "Crumble");
+        var crumble = holder.AddComponent<WallCrumble>();
+        for (var i = 0; i < WallCrumble.Columns * WallCrumble.Rows; i++)
+        {
+            var piece = Child(holder, "Piece" + i);
+            var renderer = Draw(piece, FieldArt.WallChunk(i), FieldEffects.EffectSortingOrder - 1, ppu: 64f);
+            crumble.pieces.Add(piece.transform);
+            crumble.pieceRenderers.Add(renderer);
+            piece.SetActive(false);
+        }
+        return crumble;
     }
 
     private static WavesListWrapper WaveSet(EnemyWallFile wall, ILevelTemplates templates)

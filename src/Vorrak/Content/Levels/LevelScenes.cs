@@ -72,14 +72,19 @@ public static class LevelScenes
     /// </summary>
     public static LevelSequence? ReadSequence(string path, Func<int, bool> isRegistered, out string? error)
     {
+        if (ContentFile.TryReadText(path, out var reason) is not { } text)
+        {
+            error = $"Level sequence {path}: {reason}";
+            return null;
+        }
         LevelSequence? sequence;
         try
         {
-            sequence = JsonSerializer.Deserialize<LevelSequence>(File.ReadAllText(path), Resources.JsonOptions);
+            sequence = JsonSerializer.Deserialize<LevelSequence>(text, Resources.JsonOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            error = $"Level sequence {path}: cannot be read: {e.Message}";
+            error = $"Level sequence {path}: cannot be read: {MessageText.Clip(e.Message)}";
             return null;
         }
         if (sequence is null)
@@ -93,24 +98,43 @@ public static class LevelScenes
 
     private static string? CheckSequence(LevelSequence sequence, string path, Func<int, bool> isRegistered)
     {
-        var lists = sequence switch
+        // Past its last level a sequence starts over on its looped levels; without any, the
+        // player finishes the tutorial (or the last level) and has nothing left to play.
+        var (lists, looped) = sequence switch
         {
-            Tessary.EasyLevels.LevelSequences.LevelSequenceSimpleTuto tuto => new[] { ("tutoLevels", tuto.tutoLevels), ("levels", tuto.levels) },
-            Tessary.EasyLevels.LevelSequences.LevelSequenceSimple simple => new[] { ("levels", simple.levels) },
-            _ => [],
+            Tessary.EasyLevels.LevelSequences.LevelSequenceSimpleTuto tuto => (new List<(string, List<LevelData>?)> { ("tutoLevels", tuto.tutoLevels), ("levels", tuto.levels) }, "levels"),
+            Tessary.EasyLevels.LevelSequences.LevelSequenceSimple simple => (new List<(string, List<LevelData>?)> { ("levels", simple.levels) }, "levels"),
+            Tessary.EasyLevels.LevelSequences.LevelSequenceSmart smart => (SmartLists(smart), "loops"),
+            _ => (new List<(string, List<LevelData>?)>(), ""),
         };
         foreach (var (field, list) in lists)
         {
             if (list is null) continue;
+            if (list.Count == 0 && field.StartsWith("loops", StringComparison.Ordinal))
+                return $"Level sequence {path}: {field} lists no level.";
             for (var i = 0; i < list.Count; i++)
             {
                 if (list[i] is not SceneLevelData data)
                     return $"Level sequence {path}: {field}[{i}] is not a scene level.";
                 if (!isRegistered(data.index))
-                    return $"Level sequence {path}: {field}[{i}] (\"{data.name}\") names build index {data.index}, which is no registered level.";
+                    return $"Level sequence {path}: {field}[{i}] (\"{MessageText.Clip(data.name)}\") names build index {data.index}, which is no registered level.";
             }
         }
+        if (looped.Length > 0 && !lists.Exists(l => l.Item1.StartsWith(looped, StringComparison.Ordinal) && l.Item2 is { Count: > 0 }))
+            return $"Level sequence {path}: {looped} lists no level; the sequence loops over them after the last level, so the game would have nothing to play.";
         return null;
+    }
+
+    private static List<(string, List<LevelData>?)> SmartLists(Tessary.EasyLevels.LevelSequences.LevelSequenceSmart smart)
+    {
+        var lists = new List<(string, List<LevelData>?)>();
+        for (var l = 0; l < (smart.loops?.Count ?? 0); l++)
+        {
+            var steps = smart.loops![l]?.steps;
+            if (steps is not { Count: > 0 }) lists.Add(($"loops[{l}].steps", []));
+            else for (var s = 0; s < steps.Count; s++) lists.Add(($"loops[{l}].steps[{s}].levels", steps[s]?.levels ?? []));
+        }
+        return lists;
     }
 
     /// <summary>Checks every level file and the sequence without registering anything (for --validate-content).</summary>

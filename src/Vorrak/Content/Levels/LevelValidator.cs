@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 
 namespace Vorrak.Content.Levels;
@@ -97,7 +98,7 @@ public static class LevelValidator
             var fp = $"{path}.formations[{i}]";
             if (f is null) c.Fail(fp, "is null");
             var template = templates.FindEnemy(f!.enemy ?? string.Empty);
-            if (template is null) c.Fail(fp + ".enemy", $"names no enemy template (\"{f.enemy}\")");
+            if (template is null) c.Fail(fp + ".enemy", $"names no enemy template (\"{MessageText.Clip(f.enemy)}\")");
             c.Between(fp + ".left", f.left, 0f, 1f);
             if (!(f.width > 0f) || f.width > 1f) c.Fail(fp + ".width", $"must be above 0 and at most 1 (is {Num(f.width)})");
             if (f.left + f.width > 1.0001f) c.Fail(fp + ".width", $"runs past the right side wall (left {Num(f.left)} + width {Num(f.width)} > 1)");
@@ -108,7 +109,7 @@ public static class LevelValidator
             if (r > 0.5f && 2f * f.width * MinFieldHalfWidth < 2f * r)
                 c.Fail(fp + ".width", $"is narrower than one \"{f.enemy}\" (radius {Num(r)}) on the narrowest field; the formation would have no slot");
 
-            var members = EnemyWalls.MembersOf(template, perFormation);
+            var members = EnemyWalls.FormationCount(template, wall.startingWaveSize, formations.Count);
             if (members < 1)
                 c.Fail(fp, $"gets no enemy: starting wave size {wall.startingWaveSize} shared by {formations.Count} formations of cost {Num(template.energyCost)}");
             reservedByKind[template] = reservedByKind.GetValueOrDefault(template) + members;
@@ -134,8 +135,8 @@ public static class LevelValidator
         {
             case UnitTowerFile u:
                 CheckTower(u, path, c);
-                if (templates.FindAlly(u.allyUnit ?? string.Empty) is null) c.Fail(path + ".allyUnit", $"names no player template (\"{u.allyUnit}\")");
-                if (templates.FindEnemy(u.enemyUnit ?? string.Empty) is null) c.Fail(path + ".enemyUnit", $"names no enemy template (\"{u.enemyUnit}\")");
+                if (templates.FindAlly(u.allyUnit ?? string.Empty) is null) c.Fail(path + ".allyUnit", $"names no player template (\"{MessageText.Clip(u.allyUnit)}\")");
+                if (templates.FindEnemy(u.enemyUnit ?? string.Empty) is null) c.Fail(path + ".enemyUnit", $"names no enemy template (\"{MessageText.Clip(u.enemyUnit)}\")");
                 c.Positive(path + ".spawnRate", u.spawnRate);
                 if (u.spawnCount < 1) c.Fail(path + ".spawnCount", $"must be at least 1 (is {u.spawnCount})");
                 break;

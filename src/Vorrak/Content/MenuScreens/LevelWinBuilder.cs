@@ -41,23 +41,51 @@ internal static class LevelWinBuilder
         return screen;
     }
 
+    /// <summary>Drawing order of the veil and the rays: under the coin counter and the level row (20), over the battle screens (≤ 40).</summary>
+    public const int UnderHudOrder = 15;
+    /// <summary>Where the veil starts to lighten and where it is fully light, as fractions of the height.</summary>
+    public const float VeilFadeFrom = 0.5f, VeilFadeTo = 0.88f;
+    public const int VeilBands = 8;
+
     /// <summary>
     /// Darkens the battle under the banner but stays light over the top strip, where the coin
-    /// counter and the level row keep showing while the coins fly in. It also swallows touches.
+    /// counter and the level row keep showing while the coins fly in. The change is spread over
+    /// stacked bands following a smooth curve, so no band's edge shows as a line. It sits in a canvas
+    /// under the counters and swallows touches.
     /// </summary>
     internal static void Veil(RectTransform body)
     {
         var veil = MenuKit.Fill(body, "Veil");
+        UnderHud(veil);
         var dark = MenuKit.Shape(MenuKit.Fill(veil, "Dark"), MenuPalette.VeilBottom, 0, outline: 0);
-        dark.rectTransform.anchorMax = new Vector2(1f, 0.68f);
+        dark.rectTransform.anchorMax = new Vector2(1f, VeilFadeFrom);
         dark.raycastTarget = true;
-        var fade = MenuKit.Gradient(MenuKit.Fill(veil, "Fade"), MenuPalette.VeilTop, MenuPalette.VeilBottom, 0, outline: 0);
-        fade.rectTransform.anchorMin = new Vector2(0f, 0.68f);
-        fade.rectTransform.anchorMax = new Vector2(1f, 0.84f);
-        fade.raycastTarget = true;
+        for (var i = 0; i < VeilBands; i++)
+        {
+            float t0 = (float)i / VeilBands, t1 = (float)(i + 1) / VeilBands;
+            var band = MenuKit.Gradient(MenuKit.Fill(veil, "Fade" + i), VeilAt(t1), VeilAt(t0), 0, outline: 0);
+            band.rectTransform.anchorMin = new Vector2(0f, VeilFadeFrom + (VeilFadeTo - VeilFadeFrom) * t0);
+            band.rectTransform.anchorMax = new Vector2(1f, VeilFadeFrom + (VeilFadeTo - VeilFadeFrom) * t1);
+            band.raycastTarget = true;
+        }
         var light = MenuKit.Shape(MenuKit.Fill(veil, "Light"), MenuPalette.VeilTop, 0, outline: 0);
-        light.rectTransform.anchorMin = new Vector2(0f, 0.84f);
+        light.rectTransform.anchorMin = new Vector2(0f, VeilFadeTo);
         light.raycastTarget = true;
+    }
+
+    /// <summary>The veil's colour at <paramref name="t"/> of the way through its fade (0 dark, 1 light), on a smooth curve.</summary>
+    public static Color VeilAt(float t)
+    {
+        var s = t * t * (3f - 2f * t);
+        return Color.Lerp(MenuPalette.VeilBottom, MenuPalette.VeilTop, s);
+    }
+
+    /// <summary>A canvas of its own under the coin counter and the level row, which stay on top.</summary>
+    private static void UnderHud(RectTransform node)
+    {
+        var canvas = node.sceneObject.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = UnderHudOrder;
     }
 
     private static (SceneObject Panel, Animation Animation) WinPanel(RectTransform stage)
@@ -66,6 +94,8 @@ internal static class LevelWinBuilder
         var motion = MenuKit.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
         var rays = MenuKit.Picture(motion, "Rays", Sunburst.Sprite(), new Vector2(1200, 1200));
         rays.sceneObject.AddComponent<Spin>().degreesPerSecond = 14f;
+        // The rays reach the top strip: under the counters, not over them.
+        UnderHud(rays.rectTransform);
         var stars = MenuKit.Node(motion, "Stars", new Vector2(600, 200));
         stars.anchoredPosition = new Vector2(0, 150);
         for (var i = 0; i < Stars; i++)

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Uis;
+using Tessary.Core.Debugging;
 using UiElements.Builders;
+using Vorrak.Content.StartScene.Screens;
 
 namespace Vorrak.Content.MenuScreens;
 
@@ -30,7 +32,42 @@ internal static class SplashScreenBuilder
         var bar = ProgressionBarBuilder.Create(barBox, "ProgressBar", KitPalette.GoldBar, BarSize);
         bar.SetProgression(0f);
         screen.progressionBarElement = bar;
+        BuildInfoOverlay(parent);
         return screen;
+    }
+
+    /// <summary>Above every screen: the label outlives the splash screen for its whole display time.</summary>
+    public const int BuildInfoSortingOrder = 1000;
+
+    /// <summary>
+    /// The build-information label in the bottom corner, on a canvas of its own so it stays for
+    /// its display time after the splash screen has gone. Its template goes to the debugging
+    /// toolbox, which places the one overlay (when the toolbox asset is loaded).
+    /// </summary>
+    private static void BuildInfoOverlay(Transform parent)
+    {
+        if (Toolbox.Instance is not { } toolbox) return;
+        if (toolbox.splashScreenBuildInfo is not { IsAlive: true })
+        {
+            var root = SceneObject.CreateUi("BuildInfoTemplate", parent);
+            root.AddComponent<Canvas>().sortingOrder = BuildInfoSortingOrder;
+            var scaler = root.AddComponent<CanvasScaler>();
+            scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+            scaler.referenceResolution = ScreenKit.ReferenceResolution;
+            scaler.matchWidthOrHeight = ScreenKit.MatchWidthOrHeight;
+            var rt = MenuKit.Anchored(root.transform, "Label", new Vector2(700, 44), 1f, 0f, new Vector2(-370, 34));
+            var label = rt.sceneObject.AddComponent<Text>();
+            label.fontSize = 28;
+            label.color = new Color(1f, 1f, 1f, 0.75f);
+            label.alignment = TextAnchor.LowerRight;
+            label.raycastTarget = false;
+            var info = root.AddComponent<SplashScreenBuildInfo>();
+            info.buildInfoText = label;
+            info.canvasGroup = root.AddComponent<CanvasGroup>();
+            root.SetActive(false);
+            toolbox.splashScreenBuildInfo = info;
+        }
+        if (toolbox.CreateSplashScreenBuildInfo(parent) is { } overlay) overlay.sceneObject.name = "BuildInfo";
     }
 
     /// <summary>A white four-point glint that pops now and then.</summary>

@@ -150,6 +150,7 @@ public sealed class UnitCatalog
             renderer.bakeToTexture = true;
             renderer.bakePixelsPerUnit = UnitTemplateBuilder.FigurePixelsPerUnit;
             renderer.opacity = 0.6f;
+            renderer.sortingOrder = Vorrak.Content.Levels.FieldLayout.PreviewOrder;
             renderer.color = new Color(1, 0, 0, 1);
             FigureRig.Build(figure.transform);
             figure.SetActive(i == 0);

@@ -62,6 +62,7 @@ public static class UnitTemplateBuilder
         renderer.sprite = drawing;
         renderer.bakeToTexture = true;
         renderer.bakePixelsPerUnit = FigurePixelsPerUnit;
+        renderer.sortingOrder = Vorrak.Content.Levels.FieldLayout.CombatantOrder;
         FigureRig.Build(sprite);
         entity.visuals = visuals;
         entity.sprite = sprite.sceneObject;
@@ -75,7 +76,7 @@ public static class UnitTemplateBuilder
         entity.towerPS = UnitEffects.TowerAbsorb(root.transform, radius, colours);
         entity.elitePS = UnitEffects.EliteGlow(root.transform, radius);
 
-        if (entity is Boss) BuildLifebar(root.transform, entity, radius);
+        BuildLifebar(root.transform, entity, radius, isPlayer);
         return entity;
     }
 
@@ -141,20 +142,32 @@ public static class UnitTemplateBuilder
         return projectile;
     }
 
-    /// <summary>A bar above the head; the fill is twice the mask's width at full health.</summary>
-    private static void BuildLifebar(Transform root, Entity entity, float radius)
+    public static readonly Color PlayerBarColour = Color.Hex("#4DA3FF");
+    public static readonly Color EnemyBarColour = Color.Hex("#E5484D");
+    public static readonly Color BossBarColour = Color.Hex("#FFB020");
+
+    /// <summary>
+    /// A bar above the head, shown once hurt: blue for the player's side, red for the enemy's; a
+    /// boss's is larger, gold and framed thicker. The fill is twice the mask's width at full health.
+    /// </summary>
+    private static void BuildLifebar(Transform root, Entity entity, float radius, bool isPlayer)
     {
-        var width = radius * 2.4f;
-        var height = radius * 0.28f;
-        var bar = SceneObject.CreateUi("Lifebar", root);
+        var boss = entity is Boss;
+        var width = radius * (boss ? 3.4f : 2.6f);
+        var height = radius * (boss ? 0.5f : 0.38f);
+        var holder = new SceneObject("Lifebar") { layer = root.sceneObject.layer };
+        holder.transform.SetParent(root, false);
+        var bar = SceneObject.CreateUi("Bar", holder.transform);
+        bar.layer = root.sceneObject.layer;
         var barRect = (RectTransform)bar.transform;
         barRect.sizeDelta = new Vector2(width, height);
-        barRect.localPosition = new Vector3(0f, radius * 4.6f, -0.02f);
+        barRect.localPosition = new Vector3(0f, radius * (boss ? 4.8f : 4.2f), -0.02f);
         var back = bar.AddComponent<RectShapeRenderer>();
         back.fill = new Color(0.12f, 0.13f, 0.2f, 0.85f);
-        back.outline = FigureColours.Outline;
-        back.outlineWidth = height * 0.18f;
+        back.outline = boss ? FigureColours.Gold : FigureColours.Outline;
+        back.outlineWidth = height * (boss ? 0.26f : 0.18f);
         back.cornerRadius = height * 0.5f;
+        back.sortingOrder = Vorrak.Content.Levels.FieldLayout.GaugeOrder;
 
         var mask = SceneObject.CreateUi("Mask", bar.transform);
         var maskRect = (RectTransform)mask.transform;
@@ -163,18 +176,22 @@ public static class UnitTemplateBuilder
         maskRect.sizeDelta = new Vector2(width * 0.5f, height);
 
         var fill = SceneObject.CreateUi("Fill", bar.transform);
+        fill.layer = root.sceneObject.layer;
         var fillRect = (RectTransform)fill.transform;
         fillRect.anchorMin = fillRect.anchorMax = new Vector2(0f, 0.5f);
         fillRect.pivot = new Vector2(0f, 0.5f);
         fillRect.sizeDelta = new Vector2(width, height * 0.7f);
         var fillShape = fill.AddComponent<RectShapeRenderer>();
-        fillShape.fill = Color.Hex("#E5484D");
+        fillShape.fill = boss ? BossBarColour : isPlayer ? PlayerBarColour : EnemyBarColour;
         fillShape.cornerRadius = height * 0.35f;
+        fillShape.sortingOrder = Vorrak.Content.Levels.FieldLayout.GaugeOrder + 1;
 
-        var lifebar = bar.AddComponent<Lifebar>();
+        var lifebar = holder.AddComponent<Lifebar>();
         lifebar.fill = fillRect;
         lifebar.mask = maskRect;
         lifebar.entity = entity;
+        lifebar.bar = bar;
+        bar.SetActive(false);
     }
 
     private static Transform Child(Transform parent, string name, Vector3 position)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine;
 using System.Text.Json.Serialization;
 
 namespace Vorrak.Content.Units;
@@ -22,14 +23,9 @@ public static class UnitsFileReader
     public static UnitsFile? ReadFile(string path, out string? error)
     {
         var fileName = Path.GetFileName(path);
-        string text;
-        try
+        if (ContentFile.TryReadText(path, out var reason) is not { } text)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"{fileName} cannot be read: {e.Message}";
+            error = $"{fileName} cannot be read: {reason}";
             return null;
         }
         return Parse(text, fileName, out error);
@@ -45,9 +41,14 @@ public static class UnitsFileReader
         }
         catch (JsonException e)
         {
-            var where = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $" at {e.Path.TrimStart('$', '.')}";
+            var where = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $" at {MessageText.Clip(e.Path.TrimStart('$', '.'))}";
             var line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
-            error = $"{fileName} is refused: it is not valid units data{where}{line}: {FirstSentence(e.Message)}";
+            error = $"{fileName} is refused: it is not valid units data{where}{line}: {MessageText.Clip(FirstSentence(e.Message))}";
+            return null;
+        }
+        if (ContentFile.FindNull(text) is { } nullAt)
+        {
+            error = $"{fileName} is refused: {nullAt} is null; give a value or leave the field out.";
             return null;
         }
         if (file is null)

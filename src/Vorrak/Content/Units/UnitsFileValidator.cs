@@ -14,6 +14,16 @@ public static class UnitsFileValidator
     public const float MaxRadius = 2f;
     public const int MaxPool = 5000;
 
+    /// <summary>
+    /// Ceiling of speeds, damage, ranges and the other per-hit and per-second numbers (2^31):
+    /// the battle turns some of them into whole numbers (a range into a count of grid cells),
+    /// which larger values overflow, and one hit or step that large is nonsense anyway.
+    /// </summary>
+    public const float MaxRate = 2_147_483_648f;
+
+    /// <summary>Ceiling of health, mass and price (1e30): far past play, well short of float overflow once summed.</summary>
+    public const float MaxAmount = 1e30f;
+
     public static List<string> Validate(UnitsFile file)
     {
         var problems = new List<string>();
@@ -36,9 +46,9 @@ public static class UnitsFileValidator
                 problems.Add($"templates[{i}] is empty");
                 continue;
             }
-            var at = $"templates[{i}]" + (string.IsNullOrWhiteSpace(t.Id) ? "" : $" ({t.Id})");
+            var at = $"templates[{i}]" + (string.IsNullOrWhiteSpace(t.Id) ? "" : $" ({MessageText.Clip(t.Id)})");
             CheckTemplate(t, at, problems);
-            if (!string.IsNullOrWhiteSpace(t.Id) && !ids.Add(t.Id)) problems.Add($"{at}.id \"{t.Id}\" is used twice");
+            if (!string.IsNullOrWhiteSpace(t.Id) && !ids.Add(t.Id)) problems.Add($"{at}.id \"{MessageText.Clip(t.Id)}\" is used twice");
         }
         return problems;
     }
@@ -74,7 +84,7 @@ public static class UnitsFileValidator
         if (t.Class is "minion" or "boss" or "spikyShield" && t.Side is "player") problems.Add($"{at}.side must be \"enemy\" for a {t.Class}");
         if (t.Pool is not { } pool) problems.Add($"{at}.pool is missing");
         else if (pool < 0 || pool > MaxPool) problems.Add($"{at}.pool must lie between 0 and {MaxPool}, got {pool}");
-        if (t.Price is { } price && !(price > 0 && float.IsFinite(price))) problems.Add($"{at}.price must be a positive number, got {price}");
+        Positive(t.Price, $"{at}.price", problems, required: false, MaxAmount);
 
         var s = t.Stats;
         if (s is null)
@@ -84,7 +94,7 @@ public static class UnitsFileValidator
         else
         {
             AtLeast(s.Speed, 0f, $"{at}.stats.speed", problems);
-            Positive(s.MaxHealth, $"{at}.stats.maxHealth", problems, required: true);
+            Positive(s.MaxHealth, $"{at}.stats.maxHealth", problems, required: true, MaxAmount);
             if (s.FireTick is { } tick && tick < 1) problems.Add($"{at}.stats.fireTick must be at least 1, got {tick}");
             AtLeast(s.Damage, 0f, $"{at}.stats.damage", problems);
             AtLeast(s.Range, 0f, $"{at}.stats.range", problems);
@@ -109,7 +119,7 @@ public static class UnitsFileValidator
         }
         if (t.Body is { } b)
         {
-            Positive(b.Mass, $"{at}.body.mass", problems, required: false);
+            Positive(b.Mass, $"{at}.body.mass", problems, required: false, MaxAmount);
             AtLeast(b.Drag, 0f, $"{at}.body.drag", problems);
         }
         if (t.Boss is { } boss)
@@ -122,29 +132,32 @@ public static class UnitsFileValidator
     private static void CheckChoice(string? value, string[] choices, string field, List<string> problems)
     {
         if (string.IsNullOrWhiteSpace(value)) problems.Add($"{field} is missing");
-        else if (Array.IndexOf(choices, value) < 0) problems.Add($"{field} must be one of {string.Join(", ", choices)}, got \"{value}\"");
+        else if (Array.IndexOf(choices, value) < 0) problems.Add($"{field} must be one of {string.Join(", ", choices)}, got \"{MessageText.Clip(value)}\"");
     }
 
     private static void CheckColour(string? value, string field, List<string> problems)
     {
         if (string.IsNullOrWhiteSpace(value)) problems.Add($"{field} is missing");
-        else if (!Color.TryParseHex(value, out _)) problems.Add($"{field} must be a colour like \"#3D7BEA\", got \"{value}\"");
+        else if (!Color.TryParseHex(value, out _)) problems.Add($"{field} must be a colour like \"#3D7BEA\", got \"{MessageText.Clip(value)}\"");
     }
 
-    private static void AtLeast(float? value, float min, string field, List<string> problems)
+    private static void AtLeast(float? value, float min, string field, List<string> problems, float max = MaxRate)
     {
-        if (value is { } v && !(v >= min && float.IsFinite(v))) problems.Add($"{field} must be at least {min}, got {v}");
+        if (value is { } v && !(v >= min && v <= max)) problems.Add($"{field} must lie between {min} and {Num(max)}, got {Num(v)}");
     }
 
-    private static void Positive(float? value, string field, List<string> problems, bool required)
+    private static void Positive(float? value, string field, List<string> problems, bool required, float max = MaxRate)
     {
         if (value is not { } v)
         {
             if (required) problems.Add($"{field} is missing");
             return;
         }
-        if (!(v > 0 && float.IsFinite(v))) problems.Add($"{field} must be greater than 0, got {v}");
+        if (!(v > 0 && v <= max)) problems.Add($"{field} must be greater than 0 and at most {Num(max)}, got {Num(v)}");
     }
+
+    private static string Num(float v) =>
+        ((double)v).ToString(MathF.Abs(v) >= 1e15f ? "0.###e0" : MathF.Abs(v) >= 1e4f ? "#,0.###" : "0.####", System.Globalization.CultureInfo.InvariantCulture);
 
     private static string Show(int? value) => value?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "nothing";
 }

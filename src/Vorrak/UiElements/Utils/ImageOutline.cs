@@ -15,6 +15,7 @@ public sealed class ImageOutline : Behaviour, IMaterialModifier
 {
     public const string ShaderName = Shader.SdfOutline;
 
+    [SurvivesHostReset("shaders are fixed descriptions known to every host")]
     private static Shader? m_Shader;
 
     [NonCloned] private MaterialImage? m_Image;

@@ -12,6 +12,7 @@ public sealed class ImageScrolling : Behaviour, IMaterialModifier
 {
     public const string ShaderName = Shader.Scrolling;
 
+    [SurvivesHostReset("shaders are fixed descriptions known to every host")]
     private static Shader? m_Shader;
 
     [NonCloned] private MaterialImage? m_Image;

@@ -13,6 +13,7 @@ public sealed class ImageScrollingWorld : Behaviour, IMaterialModifier
 {
     public const string ShaderName = Shader.ScrollingWorld;
 
+    [SurvivesHostReset("shaders are fixed descriptions known to every host")]
     private static Shader? m_Shader;
 
     [NonCloned] private MaterialImage? m_Image;

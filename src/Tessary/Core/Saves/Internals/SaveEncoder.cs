@@ -1,3 +1,4 @@
+using Engine;
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
@@ -11,10 +12,10 @@ namespace Tessary.Core.Saves.Internals;
 /// </summary>
 internal static class SaveEncoder
 {
-    [ThreadStatic] private static ArrayBufferWriter<byte>? json;
-    [ThreadStatic] private static Utf8JsonWriter? jsonWriter;
-    [ThreadStatic] private static char[]? chars;
-    [ThreadStatic] private static byte[]? bigEndian;
+    [ThreadStatic, SurvivesHostReset("scratch buffers, rewritten before every use")] private static ArrayBufferWriter<byte>? json;
+    [ThreadStatic, SurvivesHostReset("scratch buffers, rewritten before every use")] private static Utf8JsonWriter? jsonWriter;
+    [ThreadStatic, SurvivesHostReset("scratch buffers, rewritten before every use")] private static char[]? chars;
+    [ThreadStatic, SurvivesHostReset("scratch buffers, rewritten before every use")] private static byte[]? bigEndian;
 
     /// <summary>Line 1 and its line feed, computed once per record.</summary>
     public static byte[] HeaderLine(string saveName, string prettyName)

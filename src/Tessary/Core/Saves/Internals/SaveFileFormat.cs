@@ -11,9 +11,9 @@ namespace Tessary.Core.Saves.Internals;
 internal static class SaveFileFormat
 {
     public const string Extension = ".easysave";
-    public const string BackupSuffix = ".bak";
+    public const string BackupSuffix = Engine.AtomicFile.BackupSuffix;
     public const string CorruptMarker = ".corrupt-";
-    public const string TempSuffix = ".tmp";
+    public const string TempSuffix = Engine.AtomicFile.TempSuffix;
 
     /// <summary>A record file is a few kilobytes; anything this large is damage, not data.</summary>
     public const int MaximumFileBytes = 8 * 1024 * 1024;
@@ -100,7 +100,8 @@ internal static class SaveFileFormat
 
     /// <summary>
     /// Splits a file into its two lines. Tolerated: a leading UTF-8 byte-order mark, "\r\n" line
-    /// ends and one final line end. Anything after the second line is damage.
+    /// ends, and anything after the second line (a stray line end, a third line): line 2 is read
+    /// whatever follows it. Files are always written as exactly two lines.
     /// </summary>
     public static bool TrySplit(ReadOnlySpan<byte> file, out ReadOnlySpan<byte> first, out ReadOnlySpan<byte> second, out bool hasSecond, out string error)
     {
@@ -109,24 +110,11 @@ internal static class SaveFileFormat
         second = default;
         hasSecond = end >= 0;
         first = TrimCarriageReturn(hasSecond ? file[..end] : file);
-        if (!hasSecond)
-        {
-            error = string.Empty;
-            return true;
-        }
+        error = string.Empty;
+        if (!hasSecond) return true;
         var rest = file[(end + 1)..];
         var secondEnd = rest.IndexOf((byte)'\n');
-        if (secondEnd >= 0)
-        {
-            if (secondEnd != rest.Length - 1)
-            {
-                error = "the file has more than two lines";
-                return false;
-            }
-            rest = rest[..secondEnd];
-        }
-        second = TrimCarriageReturn(rest);
-        error = string.Empty;
+        second = TrimCarriageReturn(secondEnd >= 0 ? rest[..secondEnd] : rest);
         return true;
     }
 

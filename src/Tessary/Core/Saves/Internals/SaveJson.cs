@@ -22,6 +22,8 @@ internal static class SaveJson
         // A NaN or infinite float in a record must not make it unsaveable.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsInDeclarationOrder } },
+        // A whole number too large for its field is clamped, not a reason to drop the whole file.
+        Converters = { new SaturatingInt32Converter() },
     };
 
     private static readonly ConcurrentDictionary<Type, (string Name, FieldInfo Field)[]> persistedFields = new();
@@ -76,28 +78,52 @@ internal static class SaveJson
     /// </summary>
     public static bool TryPopulate(object target, string json, out string error, bool exact = false)
     {
-        var type = target.GetType();
+        if (!TryRead(target.GetType(), json, out var read, out error)) return false;
+        read.ApplyTo(target, exact);
+        return true;
+    }
+
+    /// <summary>
+    /// Reads a record of <paramref name="type"/> from a JSON object without touching any live
+    /// record, and notes what does not fit: members that are no field of the record, fields the
+    /// text lacks, whole numbers clamped to their field's range. False, with the reason, when the
+    /// text is not such a record at all.
+    /// </summary>
+    public static bool TryRead(Type type, string json, out SaveJsonRead read, out string error)
+    {
+        read = null!;
         try
         {
             using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
             {
                 error = "the data is not a JSON object";
                 return false;
             }
-            var fresh = document.RootElement.Deserialize(type, Options);
+            SaturatingInt32Converter.Clamped = 0;
+            var fresh = root.Deserialize(type, Options);
             if (fresh is null)
             {
                 error = "the data is empty";
                 return false;
             }
-            foreach (var (name, field) in PersistedFields(type))
+            read = new SaveJsonRead(fresh);
+            var fields = PersistedFields(type);
+            foreach (var (name, field) in fields)
             {
-                if (!document.RootElement.TryGetProperty(name, out _)) continue;
-                var value = field.GetValue(fresh);
-                if (value is null && !exact) continue;
-                field.SetValue(target, value);
+                if (!root.TryGetProperty(name, out var value))
+                {
+                    read.Missing.Add(name);
+                    continue;
+                }
+                read.Present.Add((name, field));
+                if (field.FieldType == typeof(int) && value.ValueKind == JsonValueKind.Number && !value.TryGetInt32(out _))
+                    read.Clamped.Add($"{name} {Shorten(value.GetRawText())} -> {field.GetValue(fresh)}");
             }
+            CheckMembers(root, fields, string.Empty, read, depth: 0);
+            var nested = SaturatingInt32Converter.Clamped - read.Clamped.Count;
+            if (nested > 0) read.Clamped.Add($"{nested} nested number(s) to the 32-bit range");
             error = string.Empty;
             return true;
         }
@@ -107,6 +133,61 @@ internal static class SaveJson
             return false;
         }
     }
+
+    /// <summary>
+    /// Notes the members of <paramref name="json"/> that are no field, and the fields it lacks
+    /// below the top level (top-level lacks are noted by the caller), down through nested records
+    /// and lists of records.
+    /// </summary>
+    private static void CheckMembers(JsonElement json, (string Name, FieldInfo Field)[] fields, string path, SaveJsonRead read, int depth)
+    {
+        if (depth > 16) return; // the reader already refused deeper nesting than records have
+        var unknownHere = 0;
+        foreach (var member in json.EnumerateObject())
+        {
+            if (TryGetField(fields, member.Name, out var field)) CheckValue(member.Value, field.FieldType, path + member.Name, read, depth);
+            else
+            {
+                read.Unknown.Add(Shorten(path + member.Name));
+                unknownHere++;
+            }
+        }
+        var missingHere = 0;
+        foreach (var (name, _) in fields)
+        {
+            if (json.TryGetProperty(name, out _)) continue;
+            missingHere++;
+            if (depth > 0) read.Missing.Add(path + name);
+        }
+        if (unknownHere > 0 && missingHere > 0) read.NamesDamagedAt.Add(path.Length == 0 ? "the record" : path.TrimEnd('.'));
+    }
+
+    private static void CheckValue(JsonElement value, Type type, string path, SaveJsonRead read, int depth)
+    {
+        var info = Options.GetTypeInfo(type);
+        if (value.ValueKind == JsonValueKind.Object && info.Kind == JsonTypeInfoKind.Object)
+            CheckMembers(value, PersistedFields(type), path + ".", read, depth + 1);
+        else if (value.ValueKind == JsonValueKind.Array && info.Kind == JsonTypeInfoKind.Enumerable && info.ElementType is { } element)
+        {
+            var index = 0;
+            foreach (var item in value.EnumerateArray()) CheckValue(item, element, $"{path}[{index++}]", read, depth + 1);
+        }
+    }
+
+    private static bool TryGetField((string Name, FieldInfo Field)[] fields, string name, out FieldInfo field)
+    {
+        foreach (var (fieldName, info) in fields)
+        {
+            if (!string.Equals(fieldName, name, StringComparison.Ordinal)) continue;
+            field = info;
+            return true;
+        }
+        field = null!;
+        return false;
+    }
+
+    /// <summary>Outside text quoted in a message stays short (a damaged file can hold megabytes in one value).</summary>
+    internal static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 
     /// <summary>Copies every persisted field through JSON, so the copy shares no list or nested record.</summary>
     public static void CopyInto(object source, object target)

@@ -6,11 +6,23 @@ namespace Tessary.Core.Saves.Internals;
 /// <summary>The start-up scan: which file holds which save name.</summary>
 public sealed partial class SaveManager
 {
+    /// <summary>A decoded header seen by the scan, kept to explain a record that finds no file.</summary>
+    private readonly record struct ScannedHeader(string FileName, string SaveName, string PrettyName);
+
+    /// <summary>A name a file may carry but whose header is in doubt: it never displaces a sure one.</summary>
+    private readonly record struct DoubtfulName(string SaveName, string Id, string Path);
+
+    private readonly List<ScannedHeader> scannedHeaders = new();
+    private readonly List<(string FileName, string Reason)> unreadableFiles = new();
+
     /// <summary>
     /// Registers every record file of the data directory under the save name its header carries.
-    /// Earlier-format files are converted on the way; a file whose header cannot be decoded is
-    /// registered from its backup's header when the backup has one, else set aside. The scan never
-    /// stops at a bad file. Runs before any record is created.
+    /// Earlier-format files are converted on the way. The backup holds the same header line as its
+    /// file, so it settles a doubtful header: a header that cannot be used is replaced by the
+    /// backup's, and a file whose backup names another save is found under both names (without
+    /// displacing a file that is sure of its name). A file without a usable header or backup is
+    /// set aside; one that cannot be read at all is left alone. The scan never stops at a bad
+    /// file. Runs before any record is created.
     /// </summary>
     private void ScanSaveFiles()
     {
@@ -25,6 +37,7 @@ public sealed partial class SaveManager
         }
 
         var registeredPaths = new Dictionary<string, string>(StringComparer.Ordinal);
+        var doubtful = new List<DoubtfulName>();
         var mains = new HashSet<string>(StringComparer.Ordinal);
         foreach (var path in files)
         {
@@ -33,7 +46,7 @@ public sealed partial class SaveManager
             else if (SaveFileFormat.IsRecordFile(fileName))
             {
                 mains.Add(fileName);
-                ScanRecordFile(path, registeredPaths);
+                ScanRecordFile(path, registeredPaths, doubtful);
             }
         }
 
@@ -44,52 +57,155 @@ public sealed partial class SaveManager
             if (!fileName.EndsWith(SaveFileFormat.Extension + SaveFileFormat.BackupSuffix, StringComparison.Ordinal)) continue;
             var mainName = fileName[..^SaveFileFormat.BackupSuffix.Length];
             if (mains.Contains(mainName) || !SaveFileFormat.IsRecordFile(mainName)) continue;
-            if (TryReadHeader(path, out var header, out _, out _) && header.Version >= saveVersion && header.SaveName.Length > 0)
+            if (TryReadHeader(path, out var header, out _, out _) && IsUsable(header))
                 Register(header.SaveName, mainName[..^SaveFileFormat.Extension.Length], path, registeredPaths);
         }
+
+        foreach (var name in doubtful)
+            if (!saveNameToGuids.ContainsKey(name.SaveName)) Register(name.SaveName, name.Id, name.Path, registeredPaths);
     }
 
-    private void ScanRecordFile(string path, Dictionary<string, string> registeredPaths)
+    private void ScanRecordFile(string path, Dictionary<string, string> registeredPaths, List<DoubtfulName> doubtful)
     {
         var fileName = Path.GetFileName(path);
         var id = fileName[..^SaveFileFormat.Extension.Length];
-        if (!TryReadHeader(path, out var header, out var bytes, out var error))
+        var backup = path + SaveFileFormat.BackupSuffix;
+        if (!TryReadHeader(path, out var header, out var bytes, out var error, out var notReadable))
         {
-            var backup = path + SaveFileFormat.BackupSuffix;
-            if (storage.Exists(backup) && TryReadHeader(backup, out var backupHeader, out _, out _)
-                && backupHeader.Version >= saveVersion && backupHeader.SaveName.Length > 0)
+            if (notReadable)
             {
-                EasyLog.Error($"Error reading the file {fileName}: {error}. Its backup names the save \"{backupHeader.SaveName}\", so it stays registered under that name.");
-                Register(backupHeader.SaveName, id, path, registeredPaths);
+                NoteUnreadable(path, error, backup, id, registeredPaths);
                 return;
             }
-            SetAsideUnreadable(path, error);
+            RegisterFromBackup(path, error, backup, id, registeredPaths);
             return;
         }
-        if (header.Version <= 1)
+        scannedHeaders.Add(new ScannedHeader(fileName, header.SaveName, header.PrettyName));
+        if (header.Version <= 1 && !Guid.TryParseExact(id, "D", out _))
         {
             ConvertEarlierFormat(path, id, bytes, registeredPaths);
             return;
         }
-        if (header.SaveName.Length == 0)
+        if (!IsUsable(header))
         {
-            SetAsideUnreadable(path, "its header names no save");
+            var reason = header.SaveName.Length == 0 ? "its header names no save" : $"its header gives the format version {header.Version}, which a file with a GUID name cannot have";
+            RegisterFromBackup(path, reason, backup, id, registeredPaths);
+            return;
+        }
+        if (storage.Exists(backup) && TryReadHeader(backup, out var backupHeader, out _, out _) && IsUsable(backupHeader)
+            && !string.Equals(backupHeader.SaveName, header.SaveName, StringComparison.Ordinal))
+        {
+            EasyLog.Warning($"The header of the save file {fileName} names the save \"{header.SaveName}\" but its backup names \"{backupHeader.SaveName}\": one of them is damaged, so the file is found under both names.");
+            doubtful.Add(new DoubtfulName(header.SaveName, id, path));
+            doubtful.Add(new DoubtfulName(backupHeader.SaveName, id, path));
             return;
         }
         Register(header.SaveName, id, path, registeredPaths);
     }
 
-    private bool TryReadHeader(string path, out SaveHeader header, out byte[] bytes, out string error)
+    private bool IsUsable(SaveHeader header) => header.Version >= saveVersion && header.SaveName.Length > 0;
+
+    /// <summary>A file whose own header is unusable: registered under its backup's header when that one is good, else set aside.</summary>
+    private void RegisterFromBackup(string path, string error, string backup, string id, Dictionary<string, string> registeredPaths)
+    {
+        if (storage.Exists(backup) && TryReadHeader(backup, out var backupHeader, out _, out _) && IsUsable(backupHeader))
+        {
+            EasyLog.Error($"Error reading the file {Path.GetFileName(path)}: {error}. Its backup names the save \"{backupHeader.SaveName}\", so it stays registered under that name.");
+            Register(backupHeader.SaveName, id, path, registeredPaths);
+            return;
+        }
+        SetAsideUnreadable(path, error);
+    }
+
+    /// <summary>
+    /// A file that cannot be read (no permission, an I/O error) says nothing about its content, so
+    /// it is not set aside. When its backup names its save, the record finds it (and leaves it
+    /// alone); otherwise records that find no file of their own do not save in this run, since
+    /// this file may be theirs.
+    /// </summary>
+    private void NoteUnreadable(string path, string error, string backup, string id, Dictionary<string, string> registeredPaths)
+    {
+        var fileName = Path.GetFileName(path);
+        if (storage.Exists(backup) && TryReadHeader(backup, out var backupHeader, out _, out _) && IsUsable(backupHeader))
+        {
+            EasyLog.Error($"Error reading the file {fileName}: it could not be read ({error}); it is left as it is. Its backup names the save \"{backupHeader.SaveName}\".");
+            Register(backupHeader.SaveName, id, path, registeredPaths);
+            return;
+        }
+        EasyLog.Error($"Error reading the file {fileName}: it could not be read ({error}); it is left as it is, and a save that finds no file of its own is not written in this run.");
+        unreadableFiles.Add((fileName, error));
+    }
+
+    private bool TryReadHeader(string path, out SaveHeader header, out byte[] bytes, out string error) =>
+        TryReadHeader(path, out header, out bytes, out error, out _);
+
+    private bool TryReadHeader(string path, out SaveHeader header, out byte[] bytes, out string error, out bool notReadable)
     {
         header = new SaveHeader();
+        notReadable = false;
         try { bytes = storage.ReadAllBytes(path); }
         catch (Exception e) when (SaveStorage.IsFileError(e))
         {
             bytes = [];
             error = e.Message;
+            notReadable = SaveStorage.IsReadFailure(e);
             return false;
         }
         return SaveFileFormat.TryDecodeHeader(SaveFileFormat.FirstLine(bytes), out header, out error);
+    }
+
+    /// <summary>
+    /// Why a record found no file, when the scan saw a reason: a file that could not be read
+    /// (<paramref name="refuseWrites"/>: the record must not save, the file may be its own), or a
+    /// file with the same pretty name whose save name is one or two characters off, a header
+    /// damaged in place. None when nothing points at a lost file (a record saved for the first time).
+    /// </summary>
+    internal string? ExplainMissingFile(string saveName, string prettyName, out bool refuseWrites)
+    {
+        refuseWrites = unreadableFiles.Count > 0;
+        if (refuseWrites)
+        {
+            var (file, reason) = unreadableFiles[0];
+            return $"no readable save file carries this name, and {file} could not be read ({reason}), so it may be this save's; the save runs on its default values and is not written in this run.";
+        }
+        foreach (var scanned in scannedHeaders)
+        {
+            if (scanned.PrettyName.Length == 0 || !string.Equals(scanned.PrettyName, prettyName, StringComparison.Ordinal)) continue;
+            if (string.Equals(scanned.SaveName, saveName, StringComparison.Ordinal) || IsClaimed(scanned.SaveName)) continue;
+            if (scanned.SaveName.Length > 0 && !WithinTwoEdits(scanned.SaveName, saveName)) continue;
+            return $"no save file carries this name, but {scanned.FileName} has the same pretty name and carries the save name \"{scanned.SaveName}\": its header looks damaged. The save starts from its default values; that file is not touched.";
+        }
+        return null;
+    }
+
+    private bool IsClaimed(string saveName)
+    {
+        foreach (var record in saveDatas)
+            if (string.Equals(record.SaveName, saveName, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>Whether one text becomes the other in at most two edits (a unit changed, added or removed).</summary>
+    internal static bool WithinTwoEdits(string a, string b)
+    {
+        if (Math.Abs(a.Length - b.Length) > 2) return false;
+        var previous = new int[b.Length + 1];
+        var current = new int[b.Length + 1];
+        for (var j = 0; j <= b.Length; j++) previous[j] = j;
+        for (var i = 1; i <= a.Length; i++)
+        {
+            current[0] = i;
+            var rowMinimum = i;
+            for (var j = 1; j <= b.Length; j++)
+            {
+                var cost = a[i - 1] == b[j - 1] ? 0 : 1;
+                current[j] = Math.Min(Math.Min(previous[j] + 1, current[j - 1] + 1), previous[j - 1] + cost);
+                rowMinimum = Math.Min(rowMinimum, current[j]);
+            }
+            if (rowMinimum > 2) return false;
+            (previous, current) = (current, previous);
+        }
+        return previous[b.Length] <= 2;
     }
 
     /// <summary>

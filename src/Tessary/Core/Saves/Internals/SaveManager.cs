@@ -80,6 +80,22 @@ public sealed partial class SaveManager : SingletonAutoInitialize<SaveManager>
     public string GetFileName(string saveName) =>
         saveNameToGuids.TryGetValue(saveName, out var id) ? id : Guid.NewGuid().ToString();
 
+    /// <summary>The file id the scan found for <paramref name="saveName"/>, if any.</summary>
+    internal bool TryGetFileId(string saveName, out string id) => saveNameToGuids.TryGetValue(saveName, out id!);
+
+    /// <summary>
+    /// A record takes the file registered for <paramref name="saveName"/>: any other name the scan
+    /// left on the same file (a doubtful header) lets go of it, so two records never share a file.
+    /// </summary>
+    internal void ClaimFile(string saveName, string id)
+    {
+        List<string>? others = null;
+        foreach (var (name, fileId) in saveNameToGuids)
+            if (fileId == id && !string.Equals(name, saveName, StringComparison.Ordinal)) (others ??= new()).Add(name);
+        if (others is null) return;
+        foreach (var name in others) saveNameToGuids.Remove(name);
+    }
+
     /// <summary>Queues a record for the end-of-frame flush; a record is in the queue at most once.</summary>
     public void SaveAtEndOfFrame(ISaveDataInternal saveData)
     {
@@ -174,8 +190,9 @@ public sealed partial class SaveManager : SingletonAutoInitialize<SaveManager>
     }
 
     /// <summary>
-    /// Moves a registered file id to a new save name and rewrites the header inside the file. Live
-    /// records are not touched. Nothing happens when <paramref name="oldSaveName"/> is not registered.
+    /// Moves a registered file id to a new save name and rewrites the header inside the file (and
+    /// inside its backup, so the two still agree at the next start). Live records are not touched.
+    /// Nothing happens when <paramref name="oldSaveName"/> is not registered.
     /// </summary>
     public void RenameSave(string oldSaveName, string newSaveName)
     {
@@ -183,18 +200,26 @@ public sealed partial class SaveManager : SingletonAutoInitialize<SaveManager>
         saveNameToGuids[newSaveName] = id;
         FinishWritesInFlight();
         var path = FilePathOf(id);
+        if (!RewriteHeader(path, oldSaveName, newSaveName, keepBackup: true)) return;
+        var backup = path + SaveFileFormat.BackupSuffix;
+        if (storage.Exists(backup)) RewriteHeader(backup, oldSaveName, newSaveName, keepBackup: false);
+        EasyLog.Log("Save Updated " + oldSaveName + " -> " + newSaveName);
+    }
+
+    private bool RewriteHeader(string path, string oldSaveName, string newSaveName, bool keepBackup)
+    {
         byte[] bytes;
         try { bytes = storage.ReadAllBytes(path); }
         catch (Exception e) when (SaveStorage.IsFileError(e))
         {
             EasyLog.Error($"Error reading the file \"{oldSaveName}\": {e.Message}");
-            return;
+            return false;
         }
-        if (!SaveFileFormat.TrySplit(bytes, out var first, out var second, out _, out var error)
-            || !SaveFileFormat.TryDecodeHeader(first, out var header, out error))
+        SaveFileFormat.TrySplit(bytes, out var first, out var second, out _, out _);
+        if (!SaveFileFormat.TryDecodeHeader(first, out var header, out var error))
         {
             EasyLog.Error($"Error reading the file \"{oldSaveName}\": {error}");
-            return;
+            return false;
         }
         header.SaveName = newSaveName;
         var headerHex = SaveFileFormat.ToHexBytes(SaveFileFormat.HeaderJson(header));
@@ -202,13 +227,9 @@ public sealed partial class SaveManager : SingletonAutoInitialize<SaveManager>
         headerHex.CopyTo(output, 0);
         output[headerHex.Length] = (byte)'\n';
         second.CopyTo(output.AsSpan(headerHex.Length + 1));
-        try { storage.WriteAtomic(path, output, keepBackup: true); }
-        catch (Exception e) when (SaveStorage.IsFileError(e))
-        {
-            EasyLog.Error($"Error writing the file \"{newSaveName}\": {e.Message}");
-            return;
-        }
-        EasyLog.Log("Save Updated " + oldSaveName + " -> " + newSaveName);
+        if (AtomicFile.TryWrite(path, output, out error, keepBackup, storage)) return true;
+        EasyLog.Error($"Error writing the file \"{newSaveName}\": {error}");
+        return false;
     }
 
     internal static string FilePathOf(string fileId) => Application.persistentDataPath + "/" + fileId + SaveFileFormat.Extension;

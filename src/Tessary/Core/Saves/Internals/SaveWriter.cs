@@ -74,12 +74,16 @@ internal sealed class SaveWriter : IDisposable
     /// <summary>Blocks until every queued write has reached the disk (or failed); false on time-out.</summary>
     public bool WaitForWrites(TimeSpan timeout)
     {
+        #pragma warning disable RS0030 // the writer thread waits on real time; it never runs game logic
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        #pragma warning restore RS0030
         lock (gate)
         {
             while (jobs.Count > 0 || writing)
             {
+                #pragma warning disable RS0030 // the writer thread waits on real time; it never runs game logic
                 var left = deadline - Environment.TickCount64;
+                #pragma warning restore RS0030
                 if (left <= 0 || !Monitor.Wait(gate, (int)Math.Min(left, int.MaxValue))) return jobs.Count == 0 && !writing;
             }
             return true;

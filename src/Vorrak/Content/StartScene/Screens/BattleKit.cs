@@ -6,6 +6,7 @@ using Engine.UI.Layout;
 using Engine.UI.Shapes;
 using UiElements.Builders;
 using UiElements.Buttons;
+using Uis;
 
 namespace Vorrak.Content.StartScene.Screens;
 
@@ -70,6 +71,15 @@ internal static class BattleKit
         return fill;
     }
 
+    /// <summary>The gauge flares red and swells a little whenever its fill goes down.</summary>
+    public static LifeLossPulse PulseOnLoss(RectTransform trough, Image fill)
+    {
+        var pulse = trough.sceneObject.AddComponent<LifeLossPulse>();
+        pulse.fill = fill;
+        pulse.gauge = trough;
+        return pulse;
+    }
+
     /// <summary>A kit button (extruded face that squashes when pressed), centred at <paramref name="offset"/> from its anchor.</summary>
     public static ButtonElement KitButton(Transform parent, string label, ButtonColor colors, Vector2 size, Action? onClick, float anchorX = 0.5f, float anchorY = 0.5f, Vector2 offset = default)
     {
@@ -106,6 +116,8 @@ internal static class BattleKit
         label.color = KitPalette.Ink;
         label.alignment = TextAnchor.MiddleCenter;
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        // Panel texts never end on a short word alone.
+        label.keepLastWordCompany = true;
         label.lineSpacing = 1.1f;
         label.raycastTarget = false;
         return label;

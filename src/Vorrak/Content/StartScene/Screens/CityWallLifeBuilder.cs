@@ -32,6 +32,7 @@ internal static class CityWallLifeBuilder
         trough.offsetMin = new Vector2(104, -86);
         trough.offsetMax = new Vector2(-124, -30);
         screen.fill = BattleKit.Gauge(trough, P.EnemyLife, 6);
+        BattleKit.PulseOnLoss(trough, screen.fill);
         screen.wallLife = BattleKit.Label(trough, "WallLife", "0", 34, new Vector2(140, 50), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-84, 1));
         BattleKit.Label(trough, "Slash", "/", 34, new Vector2(28, 50), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
         screen.wallLifeMax = BattleKit.Label(trough, "WallLifeMax", "0", 34, new Vector2(140, 50), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(84, 1));
@@ -58,6 +59,8 @@ internal static class CityWallLifeBuilder
         walls.markers = markers;
         walls.row = row;
 
+        BuildWavePreview(body);
+
         // No label: the icon says it.
         var restart = BattleKit.KitButton(body, "", KitPalette.Blue, new Vector2(84, 84), screen.ResetLevel, 1f, 1f, new Vector2(-60, -58));
         var icon = BattleKit.Picture(restart.transform, "Icon", BattleIcons.Restart(), new Vector2(52, 52), 0.5f, 0.5f, new Vector2(0, 4));
@@ -66,5 +69,46 @@ internal static class CityWallLifeBuilder
 
         BattleKit.OnUiLayer(screen.sceneObject);
         return screen;
+    }
+
+    public const int PreviewSlots = 4;
+
+    /// <summary>"NEXT" and up to four enemy kinds with their counts, under the markers; hidden until a wave is near.</summary>
+    private static void BuildWavePreview(RectTransform body)
+    {
+        // The behaviour sits on the holder, which stays active, and shows and hides the strip under it.
+        var holder = ScreenKit.Anchored(body, "WavePreview", new Vector2(120 + PreviewSlots * 128, 72), 0.5f, 1f, new Vector2(0, -186));
+        var strip = ScreenKit.Fill(holder, "Strip");
+        var plate = ScreenKit.Fill(strip, "Plate");
+        ScreenKit.Rounded(plate, new Color(0.1f, 0.08f, 0.2f, 0.7f), 36, outline: true);
+        BattleKit.Label(strip, "Caption", "NEXT", 26, new Vector2(110, 40), TextAnchor.MiddleCenter, 0f, 0.5f, new Vector2(62, 0));
+        var preview = holder.sceneObject.AddComponent<WavePreviewStrip>();
+        for (var i = 0; i < PreviewSlots; i++)
+        {
+            var slotRt = ScreenKit.Anchored(strip, "Slot" + i, new Vector2(124, 64), 0f, 0.5f, new Vector2(120 + 64 + 128 * i, 0));
+            var disc = ScreenKit.Anchored(slotRt, "Disc", new Vector2(58, 58), 0f, 0.5f, new Vector2(30, 0));
+            var back = ScreenKit.Rounded(disc, P.EnemyRed, 29, outline: true);
+            back.maxRadius = true;
+            var slot = new WavePreviewStrip.Slot { root = slotRt.sceneObject };
+            for (var k = 0; k <= WavePreviewStrip.Kinds.Length; k++)
+            {
+                var sprite = k switch
+                {
+                    0 => UnitPortraits.For("Knight"),
+                    1 => UnitPortraits.For("Barbarian"),
+                    2 => UnitPortraits.For("Goblin"),
+                    3 => UnitPortraits.For("Ranger"),
+                    _ => BattleIcons.Tower(),
+                };
+                var icon = BattleKit.Picture(disc, "Icon" + k, sprite, new Vector2(50, 50), 0.5f, 0.5f, new Vector2(0, 1));
+                icon.sceneObject.SetActive(false);
+                slot.icons.Add(icon.sceneObject);
+            }
+            slot.count = BattleKit.Label(slotRt, "Count", "", 28, new Vector2(64, 44), TextAnchor.MiddleLeft, 0f, 0.5f, new Vector2(92, 0));
+            slotRt.sceneObject.SetActive(false);
+            preview.slots.Add(slot);
+        }
+        preview.strip = strip.sceneObject;
+        strip.sceneObject.SetActive(false);
     }
 }

@@ -72,6 +72,7 @@ internal static class TutorialPanelBuilder
         label.color = KitPalette.Ink;
         label.alignment = TextAnchor.MiddleLeft;
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        label.keepLastWordCompany = true;
         label.raycastTarget = false;
         box.sceneObject.SetActive(false);
         return box.sceneObject;

@@ -78,6 +78,9 @@ internal static class UnitCardBuilder
         bar.unitCanvases.Add(canvas);
         bar.unitCanvasGroups.Add(group);
         bar.unitImageTops.Add(top);
+        var nudge = picture.sceneObject.AddComponent<NudgeFeedback>();
+        nudge.kind = NudgeFeedback.Kinds.Wiggle;
+        bar.cardNudges.Add(nudge);
         bar.unitButtons.Add(button);
     }
 

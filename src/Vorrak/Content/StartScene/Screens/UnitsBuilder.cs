@@ -35,6 +35,9 @@ internal static class UnitsBuilder
 
         var energyRow = Row(bar, "EnergyBar", 12, EnergyBarBuilder.Height);
         screen.energyBar = EnergyBarBuilder.Build(energyRow);
+        var energyNudge = energyRow.sceneObject.AddComponent<Uis.NudgeFeedback>();
+        energyNudge.kind = Uis.NudgeFeedback.Kinds.Swell;
+        screen.energyNudge = energyNudge;
 
         var cards = Row(bar, "Cards", 84, UnitCardBuilder.SlotSize.Y);
         screen.unitImageBottom = ScreenKit.Anchored(cards, "Bottom", Vector2.Zero, 0.5f, 0.5f, Vector2.Zero);
@@ -45,12 +48,25 @@ internal static class UnitsBuilder
         BuildCityWallLife(screen, wallRow);
         screen.downHelpButton = BattleKit.ButtonOf(BattleKit.KitButton(wallRow, "?", KitPalette.Yellow, new Vector2(88, 88), screen.PauseAndDisplayHelp, 1f, 0.5f, new Vector2(-62, 8)));
 
+        BuildDropReason(screen, body);
         HelpPauseBuilder.Build(screen, body);
 
         UnitBarContent.Bind(screen, UnitCatalog.Current);
         screen.onShowStartEvent.AddListener(() => UnitBarContent.BindMissing(screen));
         BattleKit.OnUiLayer(screen.sceneObject);
         return screen;
+    }
+
+    /// <summary>The reason under a red preview: a dark pill just above the bar, hidden until needed.</summary>
+    private static void BuildDropReason(Uis.Units screen, RectTransform body)
+    {
+        var pill = ScreenKit.Anchored(body, "DropReason", new Vector2(460, 64), 0.5f, 0f, new Vector2(0, BarHeight + 250));
+        ScreenKit.Rounded(pill, new Color(0.55f, 0.08f, 0.1f, 0.88f), 32, outline: true);
+        screen.dropReason = BattleKit.Label(pill, "Text", "", 32, new Vector2(440, 56), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
+        pill.sceneObject.SetActive(false);
+        // The label's object is what shows and hides: the pill goes with it.
+        screen.dropReason.sceneObject.SetActive(true);
+        screen.dropReasonPill = pill.sceneObject;
     }
 
     private static RectTransform Row(RectTransform bar, string name, float bottom, float height)
@@ -94,6 +110,7 @@ internal static class UnitsBuilder
         trough.offsetMin = new Vector2(100, -20);
         trough.offsetMax = new Vector2(-130, 20);
         screen.fill = BattleKit.Gauge(trough, P.Life, 5);
+        BattleKit.PulseOnLoss(trough, screen.fill);
         screen.wallLife = BattleKit.Label(trough, "WallLife", "0", 30, new Vector2(120, 40), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-72, 1));
         BattleKit.Label(trough, "Slash", "/", 30, new Vector2(24, 40), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
         screen.wallLifeMax = BattleKit.Label(trough, "WallLifeMax", "0", 30, new Vector2(120, 40), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(72, 1));
