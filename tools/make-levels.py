@@ -120,7 +120,7 @@ def level(n):
     base_life = 40 + 50 * min(n - 1, 4) / 4 + 35 * t          # 40 .. 90 by level 5, then slowly up
     step_life = 20 + 10 * t
     size0 = [5, 5, 6, 6][n - 1] if n <= 4 else 8 + 1.0 * t  # wave size of the first wall
-    tbw0 = [10, 10, 9, 9][n - 1] if n <= 4 else 10.5 - 0.5 * t
+    tbw0 = [10, 10, 9, 9][n - 1] if n <= 4 else 10.5
     if n <= 1: sets = ["singles"] * 3
     elif n == 2: sets = ["singles", "singles", "pairs"]
     elif n == 3: sets = ["pairs", "pairs", "mixed"]
