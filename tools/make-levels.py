@@ -111,6 +111,9 @@ LEVELS = [
     ("Throne of Vorrak", None, "storm"),
 ]
 BOSSES = {9: "W", 19: "W", 29: "O"}
+# Seconds added to (or taken from) the time between waves of a level, from the balance report:
+# the woods and the storm theme were lenient to a random card, the towers theme strict.
+PACE = {8: -2.0, 10: -1.0, 21: 1.0}
 
 def level(n):
     name, flag, theme = LEVELS[n - 1]
@@ -120,7 +123,7 @@ def level(n):
     base_life = 40 + 50 * min(n - 1, 4) / 4 + 35 * t          # 40 .. 90 by level 5, then slowly up
     step_life = 20 + 10 * t
     size0 = [5, 5, 6, 6][n - 1] if n <= 4 else 8 + 1.0 * t  # wave size of the first wall
-    tbw0 = [10, 10, 9, 9][n - 1] if n <= 4 else 10.5
+    tbw0 = ([10, 10, 9, 9][n - 1] if n <= 4 else 10.5) + PACE.get(n, 0.0)
     if n <= 1: sets = ["singles"] * 3
     elif n == 2: sets = ["singles", "singles", "pairs"]
     elif n == 3: sets = ["pairs", "pairs", "mixed"]
