@@ -70,6 +70,16 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         FramesRendered++;
     }
 
+    /// <summary>
+    /// Draws <paramref name="list"/> over the frame drawn by <see cref="Render"/>, before it is shown
+    /// (notes of the desktop host that a screenshot taken in between does not contain).
+    /// </summary>
+    public void DrawOverlay(DrawList list)
+    {
+        if (!framePending) return;
+        Execute(list);
+    }
+
     /// <summary>Shows the frame drawn by <see cref="Render"/> and polls window events.</summary>
     public void Present()
     {

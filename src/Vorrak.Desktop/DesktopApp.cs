@@ -52,15 +52,41 @@ public static class DesktopApp
             return ExitUsage;
         }
 
-        var logPath = Path.Combine(dataDirectory, "logs", "vorrak.log");
+        // A replay plays in a throwaway data folder: it must leave no save, preference, analytics event or replay.
+        global::Replays.ReplayData? replay = null;
+        string? throwaway = null;
+        if (options.Replay is { } replayPath)
+        {
+            replay = global::Replays.ReplayData.Load(replayPath, out var replayError);
+            if (replay is null)
+            {
+                errors.WriteLine($"vorrak: {replayError}");
+                return ExitUsage;
+            }
+            throwaway = Path.Combine(Path.GetTempPath(), "vorrak-replay-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(throwaway);
+            options = options with
+            {
+                Level = replay.Header.LevelIndex,
+                WindowWidth = replay.Header.StageWidth,
+                WindowHeight = replay.Header.StageHeight,
+            };
+        }
+
+        var runDirectory = throwaway ?? dataDirectory;
+        var logPath = Path.Combine(runDirectory, "logs", "vorrak.log");
         using var file = new FileLogSink(logPath, null, errors);
         var console = new WriterLogSink(output, errors, LogLevel.Info);
+        var recent = new RecentLogSink(CrashKit.LogLines);
         Log.AddSink(file);
         Log.AddSink(console);
+        Log.AddSink(recent);
+        DesktopRunner? runner = null;
         try
         {
-            Log.Info($"Vorrak: data and logs in {dataDirectory}");
-            var runner = new DesktopRunner(options with { DataDirectory = dataDirectory }, catalog);
+            Log.Info($"Vorrak: data and logs in {runDirectory}");
+            if (throwaway is null) CrashKit.AnnounceEarlier(dataDirectory);
+            runner = new DesktopRunner(options with { DataDirectory = runDirectory }, catalog, dataDirectory, recent);
             if (options.ValidateContent) return runner.ValidateContent();
             if (options.Balance)
             {
@@ -68,18 +94,30 @@ public static class DesktopApp
                 var play = catalog.BalanceRun ?? (job => Balance.BalanceReport.PlayInChild(job, balanceOptions));
                 return Balance.BalanceReport.Run(balanceOptions, output, play);
             }
+            if (replay is not null) return options.Headless ? runner.ReplayHeadless(builder!, replay) : runner.ReplayWindowed(builder!, replay);
             return options.Headless ? runner.RunHeadless(builder!) : runner.RunWindowed(builder!);
         }
         catch (Exception e)
         {
             CrashReport.Write(e, "the main loop");
-            errors.WriteLine($"vorrak: crashed with {e.GetType().Name}: {e.Message} (report in {logPath})");
+            var kit = runner?.CrashKitPath ?? CrashKit.Write(dataDirectory, e, "the main loop", recent, null, null);
+            errors.WriteLine(kit is null
+                ? $"vorrak: crashed with {e.GetType().Name}: {e.Message} (report in {logPath})"
+                : $"vorrak: crashed with {e.GetType().Name}: {e.Message}; crash kit in {kit} (log in {logPath})");
             return ExitCrash;
         }
         finally
         {
+            Log.RemoveSink(recent);
             Log.RemoveSink(console);
             Log.RemoveSink(file);
+            if (throwaway is not null) DeleteQuietly(throwaway);
         }
+    }
+
+    private static void DeleteQuietly(string directory)
+    {
+        try { Directory.Delete(directory, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

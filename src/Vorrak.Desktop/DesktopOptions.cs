@@ -71,8 +71,23 @@ public sealed record DesktopOptions
     /// <summary>Start in the stress scene with this many units.</summary>
     public int? Stress { get; init; }
 
+    /// <summary>Play the level "Stormgate" with both sides kept at half this many combatants.</summary>
+    public int? StressBattle { get; init; }
+
+    /// <summary>Headless runs: the first battle is recorded into this file (windowed runs record every battle into the data folder).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play this replay instead of taking input, in a throwaway data folder, and compare its outcome.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Recorded frames run per shown frame while watching a replay in a window.</summary>
+    public int ReplaySpeed { get; init; } = 1;
+
     public bool Help { get; init; }
 
     /// <summary>Which <see cref="SceneCatalog"/> entry builds the first scene.</summary>
-    public string StartScene => Gallery ? SceneCatalog.Gallery : Stress is not null ? SceneCatalog.Stress : SceneCatalog.Default;
+    public string StartScene => Gallery ? SceneCatalog.Gallery
+        : Stress is not null ? SceneCatalog.Stress
+        : StressBattle is not null ? SceneCatalog.StressBattle
+        : SceneCatalog.Default;
 }

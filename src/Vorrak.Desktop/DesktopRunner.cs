@@ -1,20 +1,31 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Raylib;
+using Games;
+using Replays;
 
 namespace Vorrak.Desktop;
 
-/// <summary>The frame loops: headless with a fixed step, or in a window paced to 60 frames a second.</summary>
-internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog)
+/// <summary>
+/// The frame loops: headless with a fixed step, or in a window paced to 60 frames a second; and
+/// the same two for playing a replay. Windowed battles are recorded into the data folder's
+/// replays (headless ones only with --record); a crash inside a loop leaves a crash kit.
+/// </summary>
+internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog catalog, string userDataDirectory, RecentLogSink? recentLog)
 {
     private const int HeadlessSeed = 12345;
     private const float FixedStep = 1f / 60f;
     private readonly FrameStats stats = new();
+    private BattleRecorder? recorder;
+    private RaylibGraphics? liveGraphics;
 
     internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The content folder of a run: <c>--content</c>, else the one next to the program.</summary>
     internal static string ContentOf(DesktopOptions options) => options.ContentDirectory ?? ContentDirectory;
+
+    /// <summary>The crash kit written when a loop crashed.</summary>
+    public string? CrashKitPath { get; private set; }
 
     public int ValidateContent()
     {
@@ -36,15 +47,27 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
         Log.Info($"Headless run, seed {seed}");
         if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
         builder(new StartContext(host, options));
+        if (options.Record is { } record) recorder = BattleRecorder.IntoFile(host, record).Attach(Game.Instance);
 
-        var frames = options.Frames ?? int.MaxValue;
-        for (var i = 0; i < frames && host.IsRunning && !host.QuitRequested; i++)
+        try
         {
-            var start = Stopwatch.GetTimestamp();
-            host.RunFrame(FixedStep);
-            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var frames = options.Frames ?? int.MaxValue;
+            for (var i = 0; i < frames && host.IsRunning && !host.QuitRequested; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                host.RunFrame(FixedStep);
+                stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
         }
-        stats.EndRun();
+        catch (Exception e) when (LeaveCrashKit(e))
+        {
+            throw; // never reached: the filter writes the kit while the frame's state is still there
+        }
+        finally
+        {
+            stats.EndRun();
+        }
+        recorder?.Dispose();
         host.Shutdown();
         Finish();
         return DesktopApp.ExitOk;
@@ -52,18 +75,7 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
 
     public int RunWindowed(Action<StartContext> builder)
     {
-        RaylibWindow window;
-        try
-        {
-            // Frame statistics measure the work, so vsync must not add its wait to them.
-            window = new RaylibWindow(options.WindowWidth, options.WindowHeight, "Vorrak", vsync: !options.Stats);
-        }
-        catch (WindowOpenException e)
-        {
-            Log.Error($"The window could not be opened: {e.Message}; run with --headless where there is no display with OpenGL 3.3.");
-            return DesktopApp.ExitFailure;
-        }
-
+        if (OpenWindow(vsync: !options.Stats) is not { } window) return DesktopApp.ExitFailure;
         var seed = options.Seed ?? Random.Shared.Next();
         var exit = DesktopApp.ExitOk;
         using (window)
@@ -72,48 +84,85 @@ internal sealed class DesktopRunner(DesktopOptions options, SceneCatalog catalog
         using (var host = new EngineHost(HostOptions(graphics, audio, seed)))
         using (new QuitSignals(host))
         {
+            liveGraphics = graphics;
             Log.Info($"Seed {seed}");
             host.Input.AddSource(new RaylibInput(window));
             window.Sync(host);
             if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
             builder(new StartContext(host, options));
+            recorder = BattleRecorder.IntoFolder(host, ReplayFolder.PathIn(options.DataDirectory!)).Attach(Game.Instance);
+            var keys = new ScreenshotKey(userDataDirectory, options.Screenshot);
 
             var pacer = new FramePacer(60);
             var frames = options.Frames ?? int.MaxValue;
             var screenshotTaken = false;
-            var handShots = 0;
             var aimedShot = options.Screenshot is not null && options.Frames is not null;
             var last = Stopwatch.GetTimestamp();
             var count = 0;
-            while (count < frames && !window.ShouldClose && host.IsRunning && !host.QuitRequested)
+            try
             {
-                window.Sync(host);
-                var start = Stopwatch.GetTimestamp();
-                // A screenshot aimed at a frame shows that frame's game time on any machine.
-                var elapsed = count == 0 || aimedShot ? FixedStep : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
-                last = start;
-                host.RunFrame(elapsed);
-                count++;
-                // F12 keeps a numbered picture next to the --screenshot file, for shots taken by hand mid-play.
-                if (options.Screenshot is { } stem && Engine.Input.Input.GetKeyDown(Engine.Input.Key.F12))
-                    graphics.SaveScreenshot(NumberedShot(stem, ++handShots));
-                if (count == frames && options.Screenshot is { } shot)
+                while (count < frames && !window.ShouldClose && host.IsRunning && !host.QuitRequested)
                 {
-                    screenshotTaken = true;
-                    if (!graphics.SaveScreenshot(shot)) exit = DesktopApp.ExitFailure;
+                    window.Sync(host);
+                    var start = Stopwatch.GetTimestamp();
+                    // A screenshot aimed at a frame shows that frame's game time on any machine.
+                    var elapsed = count == 0 || aimedShot ? FixedStep : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+                    last = start;
+                    host.RunFrame(elapsed);
+                    count++;
+                    if (count == frames && options.Screenshot is { } shot)
+                    {
+                        screenshotTaken = true;
+                        if (!graphics.SaveScreenshot(shot)) exit = DesktopApp.ExitFailure;
+                    }
+                    keys.AfterFrame(host, graphics, FixedStep);
+                    graphics.Present();
+                    stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    if (count == 1 && options.Stats)
+                        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                            $"time to the first drawn frame: {MenuReadyClock.SinceProcessStart():0.000} s from start"));
+                    pacer.Wait();
                 }
-                graphics.Present();
-                stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                pacer.Wait();
+            }
+            catch (Exception e) when (LeaveCrashKit(e))
+            {
+                throw;
             }
             stats.EndRun();
             if (options.Screenshot is { } late && !screenshotTaken && !graphics.SaveScreenshot(late)) exit = DesktopApp.ExitFailure;
 
             // Closing the window is a normal end: quit hooks run and pending saves are written.
+            recorder.Dispose();
             host.Shutdown();
+            liveGraphics = null;
         }
         Finish();
         return exit;
+    }
+
+    private RaylibWindow? OpenWindow(bool vsync)
+    {
+        try
+        {
+            // Frame statistics measure the work, so vsync must not add its wait to them.
+            return new RaylibWindow(options.WindowWidth, options.WindowHeight, "Vorrak", vsync);
+        }
+        catch (WindowOpenException e)
+        {
+            Log.Error($"The window could not be opened: {e.Message}; run with --headless where there is no display with OpenGL 3.3.");
+            return null;
+        }
+    }
+
+    /// <summary>Exception filter: writes the crash kit before the stack unwinds (the window and the recording still exist); never catches.</summary>
+    private bool LeaveCrashKit(Exception e)
+    {
+        var graphics = liveGraphics;
+        var battle = recorder;
+        CrashKitPath = CrashKit.Write(userDataDirectory, e, "the frame loop", recentLog,
+            battle is null ? null : battle.CopyInProgress,
+            graphics is null ? null : graphics.SaveScreenshot);
+        return false;
     }
 
     private HostOptions HostOptions(RaylibGraphics? graphics, RaylibAudio? audio, int seed) => new()

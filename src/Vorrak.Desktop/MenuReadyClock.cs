@@ -32,7 +32,7 @@ public sealed class MenuReadyClock : Behaviour
         enabled = false;
     }
 
-    private static double SinceProcessStart()
+    internal static double SinceProcessStart()
     {
         using var process = Process.GetCurrentProcess();
         return (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalSeconds;

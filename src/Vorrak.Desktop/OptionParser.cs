@@ -30,6 +30,11 @@ public static class OptionParser
           --gallery-page N       start the gallery at page N (implies --gallery)
           --simulate-notch       simulate a phone notch, home bar and ad banner (safe-area testing)
           --stress N             start in the stress scene with N units (1 to 20,000)
+          --stress-battle N      play the level "Stormgate" with both sides kept at N/2 combatants (2 to 4,000)
+          --record FILE          headless: record the first battle into FILE (windowed runs record every battle)
+          --replay FILE          play a recorded battle and compare its outcome (exit 0 same, 1 differs,
+                                 2 unreadable, 3 no outcome recorded)
+          --replay-speed N       watch a replay N times as fast: 1, 2 or 4
           --help                 show this text
         """;
 
@@ -38,6 +43,10 @@ public static class OptionParser
 
     /// <summary>The most units <c>--stress</c> spawns: far past what any battle holds, well short of running out of memory.</summary>
     public const int MaxStressUnits = 20_000;
+
+    /// <summary>Combatants <c>--stress-battle</c> keeps on the field, both sides together: up to twice the battle the authored pools hold.</summary>
+    public const int MinStressBattle = 2;
+    public const int MaxStressBattle = 4000;
 
     /// <summary>
     /// Every option that takes a whole number, with its range. A new counted option is one more
@@ -50,11 +59,16 @@ public static class OptionParser
         new("--level", "a level number", 0, MaxLevel, static (o, n) => o with { Level = n }),
         new("--gallery-page", "a page number", 0, Gallery.GalleryScene.PageCount - 1, static (o, n) => o with { Gallery = true, GalleryPage = n }),
         new("--stress", "a number of units", 1, MaxStressUnits, static (o, n) => o with { Stress = n }),
+        new("--stress-battle", "a number of combatants", MinStressBattle, MaxStressBattle, static (o, n) => o with { StressBattle = n }),
+        new("--replay-speed", "a speed of 1, 2 or 4", 1, MaxReplaySpeed, static (o, n) => o with { ReplaySpeed = n }),
         new("--runs", "a number of runs", 1, MaxRuns, static (o, n) => o with { Runs = n }),
     ];
 
     /// <summary>The most runs per level and strategy <c>--balance</c> takes.</summary>
     public const int MaxRuns = 1000;
+
+    /// <summary>The fastest a replay can be watched; only powers of two (1, 2, 4) are offered.</summary>
+    public const int MaxReplaySpeed = 4;
 
     private const int MinWindow = 160;
     private const int MaxWindow = 8192;
@@ -137,6 +151,14 @@ public static class OptionParser
                     options = options with { DataDirectory = v };
                     break;
                 }
+                case "--record":
+                case "--replay":
+                {
+                    if (!Value(args, ref i, name, inline, "a replay file name", out var v, out error)) return false;
+                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"{name} got a file name with invalid characters: '{MessageText.Clip(v)}'");
+                    options = name == "--record" ? options with { Record = v } : options with { Replay = v };
+                    break;
+                }
                 default:
                 {
                     if (CountedOptions.FirstOrDefault(o => o.Name == name) is not { } counted)
@@ -151,10 +173,19 @@ public static class OptionParser
 
         if (options.Headless && options.Screenshot is not null)
             return Fail(out error, "--screenshot needs a window and cannot be combined with --headless");
-        if (options.Balance && (options.Gallery || options.Stress is not null || options.Screenshot is not null))
-            return Fail(out error, "--balance runs headless levels and cannot be combined with --gallery, --stress or --screenshot");
-        if (options.Gallery && options.Stress is not null)
-            return Fail(out error, "--gallery and --stress each choose the start scene; use only one");
+        if (options.Balance && (options.Gallery || options.Stress is not null || options.StressBattle is not null || options.Screenshot is not null || options.Replay is not null))
+            return Fail(out error, "--balance runs headless levels and cannot be combined with --gallery, --stress, --stress-battle, --screenshot or --replay");
+        var startScenes = (options.Gallery ? 1 : 0) + (options.Stress is not null ? 1 : 0) + (options.StressBattle is not null ? 1 : 0);
+        if (startScenes > 1)
+            return Fail(out error, "--gallery, --stress and --stress-battle each choose the start scene; use only one");
+        if (options.StressBattle is not null && (options.Level is not null || options.Replay is not null))
+            return Fail(out error, "--stress-battle plays its own level and cannot be combined with --level or --replay");
+        if ((options.ReplaySpeed & (options.ReplaySpeed - 1)) != 0)
+            return Fail(out error, $"--replay-speed needs 1, 2 or 4, got '{options.ReplaySpeed}'");
+        if (options.Replay is not null && (options.Autoplay || options.Record is not null || options.Gallery || options.Stress is not null || options.Level is not null))
+            return Fail(out error, "--replay plays the recorded battle alone; it cannot be combined with --autoplay, --record, --level, --gallery or --stress");
+        if (options.Record is not null && !options.Headless)
+            return Fail(out error, "--record is for headless runs; windowed runs record every battle into the data folder's replays");
         return true;
     }
 

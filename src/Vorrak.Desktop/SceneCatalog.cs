@@ -16,6 +16,9 @@ public sealed class SceneCatalog
     public const string Default = "default";
     public const string Gallery = "gallery";
     public const string Stress = "stress";
+    public const string StressBattle = "stress-battle";
+    /// <summary>The level <c>--stress-battle</c> plays.</summary>
+    public const string StressBattleLevel = "Stormgate";
 
     /// <summary>Which drawing path the stress scene measures (baked textures won the measurement).</summary>
     internal static bool StressBaked = Environment.GetEnvironmentVariable("VORRAK_STRESS_SHAPES") != "1";
@@ -50,6 +53,15 @@ public sealed class SceneCatalog
         catalog.StartCheck = static options => LevelOption.Check(options, DesktopRunner.ContentOf(options));
         catalog.Register(Gallery, static context => GalleryScene.Build(context.Options.GalleryPage ?? 0));
         catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
+        catalog.Register(StressBattle, static context =>
+        {
+            var level = LevelOption.IndexOf(DesktopRunner.ContentDirectory, StressBattleLevel);
+            StartScene.Boot(context.Host, new StartSceneSetup { Level = level });
+            // The bot presses play (and deploys squads as a player would); the driver keeps the head count.
+            AutoplayBot.Install();
+            Vorrak.Testing.StressBattle.Install(context.Options.StressBattle ?? 0);
+            if (context.Options.Stats) MenuReadyClock.Install();
+        });
         return catalog;
     }
 

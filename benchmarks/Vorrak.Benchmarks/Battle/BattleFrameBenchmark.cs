@@ -12,6 +12,9 @@ namespace Vorrak.Benchmarks.Battle;
 /// measured against. Nobody dies, so N holds for the whole run; the field ratio is 0, so the
 /// armies hold their lines instead of piling up over thousands of iterations (every movement
 /// step still runs). Warm frames allocate nothing.
+/// What it leaves out: nobody walks (speed 0), the field widens with N so the crowd never packs,
+/// there is no level (no walls, towers, pits or avoiders), no deaths, respawns or effects, and no
+/// screens. <see cref="RealFieldBenchmark"/> measures the real battle.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]

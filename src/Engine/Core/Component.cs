@@ -6,6 +6,8 @@ public abstract class Component : EngineObject
     private SceneObject? owner;
 
     public SceneObject sceneObject => owner ?? throw new InvalidOperationException("Component is not attached.");
+    /// <summary>The object, or none before the component is attached.</summary>
+    internal SceneObject? Owner => owner;
     public Transform transform => sceneObject.transform;
 
     public override string name

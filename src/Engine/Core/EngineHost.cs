@@ -55,6 +55,12 @@ public sealed class EngineHost : IDisposable
 
     public bool QuitRequested => quitRequested;
 
+    /// <summary>The step of the frame running now (a replay opens its battle in the step the recording did).</summary>
+    public FramePhase Phase { get; private set; }
+
+    /// <summary>Sees every frame from outside (the battle recorder); none by default.</summary>
+    public IFrameObserver? FrameObserver { get; set; }
+
     /// <summary>Colour the frame is cleared to before the render stages draw.</summary>
     public Color Background { get; set; } = new(0.1f, 0.12f, 0.16f);
 
@@ -86,9 +92,14 @@ public sealed class EngineHost : IDisposable
     public void RunFrame(float elapsed)
     {
         if (!IsRunning) return;
+        FrameObserver?.FrameStarting(elapsed);
         Time.BeginFrame(elapsed);
+        Phase = FramePhase.Scenes;
         Scenes.ProcessPending();
+        Phase = FramePhase.Input;
         Input.Poll();
+        FrameObserver?.InputRead();
+        Phase = FramePhase.FixedUpdate;
 
         fixedAccumulator += Time.deltaTime;
         var steps = 0;
@@ -103,16 +114,39 @@ public sealed class EngineHost : IDisposable
         }
         if (steps == 8) fixedAccumulator = 0; // a long stall: drop the backlog rather than spiral
 
+        Phase = FramePhase.Start;
         Scheduler.RunStarts();
+        Phase = FramePhase.Update;
         Scheduler.RunUpdate();
+        Phase = FramePhase.Routines;
         Routines.RunFrame();
+        Phase = FramePhase.Tweens;
         Tweens.Update(Time.deltaTime, Time.unscaledDeltaTime);
+        Phase = FramePhase.LateUpdate;
         Scheduler.RunLateUpdate();
+        Phase = FramePhase.Render;
         Render();
         Audio.Update();
+        Phase = FramePhase.EndOfFrame;
         Routines.RunEndOfFrame();
         Scheduler.RunEndOfFrame();
+        Phase = FramePhase.Destroys;
         Scheduler.ProcessDestroys();
+        Phase = FramePhase.Between;
+    }
+
+    /// <summary>The clock as the next frame will start from it.</summary>
+    public HostClock CaptureClock() => new(Time.time, Time.unscaledTime, Time.fixedTime, fixedAccumulator, Time.frameCount,
+        Time.timeScale, Time.fixedDeltaTime, Time.maximumDeltaTime);
+
+    /// <summary>Sets the clock the next frame starts from (a replay resuming the recorded clock).</summary>
+    public void RestoreClock(in HostClock clock)
+    {
+        Time.Restore(clock.Time, clock.UnscaledTime, clock.FixedTime, clock.FrameCount);
+        Time.timeScale = clock.TimeScale;
+        Time.fixedDeltaTime = clock.FixedDeltaTime;
+        Time.maximumDeltaTime = clock.MaximumDeltaTime;
+        fixedAccumulator = clock.FixedAccumulator;
     }
 
     /// <summary>Runs frames with a fixed step; the headless and test loop.</summary>

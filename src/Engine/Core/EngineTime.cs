@@ -20,6 +20,14 @@ public sealed class EngineTime
 
     private readonly System.Diagnostics.Stopwatch stopwatch = System.Diagnostics.Stopwatch.StartNew();
 
+    internal void Restore(float time, float unscaledTime, float fixedTime, int frameCount)
+    {
+        this.time = time;
+        this.unscaledTime = unscaledTime;
+        this.fixedTime = fixedTime;
+        this.frameCount = frameCount;
+    }
+
     internal void BeginFrame(float rawDelta)
     {
         if (rawDelta < 0 || float.IsNaN(rawDelta)) rawDelta = 0;

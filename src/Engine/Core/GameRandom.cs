@@ -14,9 +14,31 @@ public static class GameRandom
 
     public static int Seed { get; private set; }
 
+    /// <summary>The seed the generator was last started from (<see cref="InitState"/> or <see cref="Reseed"/>).</summary>
+    public static int StreamSeed { get; private set; }
+
+    /// <summary>
+    /// Raised by <see cref="Reseed"/> with the new seed, so generators of their own (camera shake)
+    /// start over from it too and a battle draws the same numbers whatever ran before it.
+    /// </summary>
+    public static event Action<int>? Reseeded;
+
+    /// <summary>Starts the generator over at a battle's own seed; <see cref="Seed"/> (the run's) stays.</summary>
+    public static void Reseed(int seed)
+    {
+        SetState(seed);
+        Reseeded?.Invoke(seed);
+    }
+
     public static void InitState(int seed)
     {
         Seed = seed;
+        SetState(seed);
+    }
+
+    private static void SetState(int seed)
+    {
+        StreamSeed = seed;
         // SplitMix32 spreads any seed (0 included) over the 128-bit state.
         var x = (uint)seed;
         s0 = SplitMix(ref x); s1 = SplitMix(ref x); s2 = SplitMix(ref x); s3 = SplitMix(ref x);
@@ -29,6 +51,9 @@ public static class GameRandom
         z = (z ^ (z >> 13)) * 0xC2B2AE35u;
         return z ^ (z >> 16);
     }
+
+    /// <summary>A digest of the state, without drawing: two runs that drew alike show the same value.</summary>
+    public static uint StateDigest => s0 ^ BitOperations.RotateLeft(s1, 8) ^ BitOperations.RotateLeft(s2, 16) ^ BitOperations.RotateLeft(s3, 24);
 
     public static uint NextUInt()
     {

@@ -153,37 +153,60 @@ internal static class HierarchyCloner
                 return false;
         }
         var type = value.GetType();
-        if (type.IsValueType) return true;
-        if (type.IsArray)
+        var shape = ShapeOf(type);
+        switch (shape.Kind)
         {
-            var array = (Array)value;
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-            for (var i = 0; i < array.Length; i++)
-                if (TryCloneValue(array.GetValue(i), type.GetElementType()!, map, out var element)) copy.SetValue(element, i);
-            result = copy;
-            return true;
+            case ValueKind.Plain:
+                return true;
+            case ValueKind.Array:
+            {
+                var array = (Array)value;
+                var copy = Array.CreateInstance(shape.Element!, array.Length);
+                for (var i = 0; i < array.Length; i++)
+                    if (TryCloneValue(array.GetValue(i), shape.Element!, map, out var element)) copy.SetValue(element, i);
+                result = copy;
+                return true;
+            }
+            case ValueKind.List:
+            {
+                var list = (IList)value;
+                var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+                foreach (var item in list)
+                    copy.Add(TryCloneValue(item, shape.Element!, map, out var element) ? element : item);
+                result = copy;
+                return true;
+            }
+            case ValueKind.Data:
+            {
+                var copy = Activator.CreateInstance(type)!;
+                foreach (var f in shape.Fields!)
+                    if (TryCloneValue(f.GetValue(value), f.FieldType, map, out var fv)) f.SetValue(copy, fv);
+                result = copy;
+                return true;
+            }
+            default:
+                return false;
         }
+    }
+
+    private enum ValueKind { Plain, Array, List, Data, Kept }
+
+    /// <summary>How values of one runtime type are copied, worked out once per type (a pool fills thousands of copies).</summary>
+    private sealed record TypeShape(ValueKind Kind, Type? Element, FieldInfo[]? Fields);
+
+    private static readonly ConcurrentDictionary<Type, TypeShape> shapeCache = new();
+
+    private static TypeShape ShapeOf(Type type) => shapeCache.GetOrAdd(type, static type =>
+    {
+        if (type.IsValueType) return new TypeShape(ValueKind.Plain, null, null);
+        if (type.IsArray) return new TypeShape(ValueKind.Array, type.GetElementType()!, null);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-            var elementType = type.GetGenericArguments()[0];
-            foreach (var item in list)
-                copy.Add(TryCloneValue(item, elementType, map, out var element) ? element : item);
-            result = copy;
-            return true;
-        }
+            return new TypeShape(ValueKind.List, type.GetGenericArguments()[0], null);
         if (IsSerializableClass(type) && type.Assembly != typeof(object).Assembly && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null
             && !typeof(IEnumerable).IsAssignableFrom(type))
-        {
-            var copy = Activator.CreateInstance(type)!;
-            foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-                if (TryCloneValue(f.GetValue(value), f.FieldType, map, out var fv)) f.SetValue(copy, fv);
-            result = copy;
-            return true;
-        }
-        return false;
-    }
+            return new TypeShape(ValueKind.Data, null, type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic));
+        return new TypeShape(ValueKind.Kept, null, null);
+    });
 
     // The [Serializable] flag marks authored data classes; only the flag is read, nothing is serialised.
 #pragma warning disable SYSLIB0050

@@ -17,7 +17,8 @@ internal sealed class HookList
 
     public void Remove(Behaviour behaviour)
     {
-        var pendingIndex = incoming.IndexOf(behaviour);
+        // Searched from the end: what leaves soonest after arriving is what arrived last.
+        var pendingIndex = incoming.LastIndexOf(behaviour);
         if (pendingIndex >= 0)
         {
             incoming.RemoveAt(pendingIndex);

@@ -160,6 +160,7 @@ public sealed class SceneObject : EngineObject
         var scheduler = EngineHost.Current.Scheduler;
         if (now)
         {
+            transform.MarkDirtyOnActivation();
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is Behaviour b) scheduler.OnBecameActive(b);
         }

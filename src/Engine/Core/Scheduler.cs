@@ -49,7 +49,12 @@ internal sealed class Scheduler
     {
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
-        if (!b.started) pendingStart.Remove(b);
+        if (!b.started)
+        {
+            // Pools switch off what they just created: the behaviour is near the end of the list.
+            var index = pendingStart.LastIndexOf(b);
+            if (index >= 0) pendingStart.RemoveAt(index);
+        }
         else RemoveFromHooks(b);
         host.Routines.StopAll(b);
         Invoke(b, static x => x.OnDisable());

@@ -75,7 +75,7 @@ public class Transform : Component
     {
         get
         {
-            if (worldDirty) RecomputeWorld();
+            if (WorldStale) RecomputeWorld();
             return worldMatrix;
         }
     }
@@ -93,13 +93,20 @@ public class Transform : Component
     {
         get
         {
-            if (worldDirty) RecomputeWorld();
+            if (WorldStale) RecomputeWorld();
             return new Vector3(worldMatrix.M41, worldMatrix.M42, worldMatrix.M43);
         }
         set
         {
             if (parentValue is null) localPosition = value;
-            else localPosition = Vector3.Transform(value, parentValue.worldToLocalMatrix);
+            else
+            {
+                // Pooled objects sit under a holder at the origin: no inverse to take there.
+                var parentWorld = parentValue.localToWorldMatrix;
+                if (parentWorld.IsIdentity) localPosition = value;
+                else if (Matrix4x4.Invert(parentWorld, out var inverse)) localPosition = Vector3.Transform(value, inverse);
+                else localPosition = Vector3.Transform(value, parentValue.worldToLocalMatrix);
+            }
         }
     }
 
@@ -219,8 +226,27 @@ public class Transform : Component
         if (worldDirty && Version != 0) { Version++; return; }
         worldDirty = true;
         Version++;
-        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            // A pooled figure carries a dozen sleeping parts: an inactive subtree is brought up
+            // to date when it becomes active (see MarkDirtyOnActivation) or when it is read.
+            if (child.IsInactiveForDirtiness) continue;
+            child.MarkDirty();
+        }
     }
+
+    /// <summary>The object just became active in the hierarchy: whatever moved above it while it slept shows now.</summary>
+    internal void MarkDirtyOnActivation()
+    {
+        worldDirty = true;
+        Version++;
+    }
+
+    private bool IsInactiveForDirtiness => Owner is { activeInHierarchy: false };
+
+    /// <summary>The cached world matrix may be old: marked dirty, or asleep (moves above an inactive object do not reach it).</summary>
+    private bool WorldStale => worldDirty || IsInactiveForDirtiness;
 
     private void RecomputeWorld()
     {

@@ -18,6 +18,13 @@ public sealed class InputState
 
     public SimulatedInput Simulated { get; } = new();
 
+    /// <summary>
+    /// While set, the frame's touches and keys come from here instead of the sources (a replay):
+    /// it reports them through <see cref="PlayTouch"/> and <see cref="PlayKey"/>, exactly as the
+    /// game saw them when they were recorded.
+    /// </summary>
+    public IInputPlayback? Playback { get; set; }
+
     internal InputState() => sources.Add(Simulated);
 
     public void AddSource(IInputSource source) => sources.Insert(0, source);
@@ -29,6 +36,11 @@ public sealed class InputState
 
     internal void Poll()
     {
+        if (Playback is { } playback)
+        {
+            PollPlayback(playback);
+            return;
+        }
         snapshot.Clear();
         snapshot.MousePresent = false;
         foreach (var s in sources) s.Read(snapshot);
@@ -64,6 +76,45 @@ public sealed class InputState
         MousePresent = snapshot.MousePresent;
         MousePosition = snapshot.MousePresent ? snapshot.MousePosition : current.Count > 0 ? snapshot.MousePosition : MousePosition;
         Scroll = snapshot.Scroll;
+    }
+
+    private void PollPlayback(IInputPlayback playback)
+    {
+        touches.Clear();
+        keysBefore.Clear();
+        foreach (var k in keysNow) keysBefore.Add(k);
+        keysNow.Clear();
+        playback.Fill(this);
+        current.Clear();
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].phase is not (TouchPhase.Ended or TouchPhase.Canceled)) current[touches[i].fingerId] = touches[i].position;
+        previous.Clear();
+        foreach (var (id, pos) in current) previous[id] = pos;
+        MousePresent = false;
+        if (touches.Count > 0) MousePosition = touches[0].position;
+        Scroll = 0;
+    }
+
+    /// <summary>A recorded touch of this frame (only while <see cref="Playback"/> fills the frame).</summary>
+    public void PlayTouch(int fingerId, TouchPhase phase, Vector2 position)
+    {
+        var delta = phase != TouchPhase.Began && previous.TryGetValue(fingerId, out var before) ? position - before : Vector2.Zero;
+        touches.Add(new Touch { fingerId = fingerId, position = position, rawPosition = position, deltaPosition = delta, phase = phase, tapCount = 1 });
+    }
+
+    /// <summary>A recorded key held this frame (only while <see cref="Playback"/> fills the frame).</summary>
+    public void PlayKey(Key key) => keysNow.Add(key);
+
+    /// <summary>Copies the keys held this frame into <paramref name="into"/>; returns how many (never more than its length).</summary>
+    public int CopyKeysHeld(Span<Key> into)
+    {
+        var n = 0;
+        foreach (var k in keysNow)
+        {
+            if (n == into.Length) break;
+            into[n++] = k;
+        }
+        return n;
     }
 
     public bool GetKey(Key key) => keysNow.Contains(key);

@@ -22,6 +22,7 @@ public abstract class Collider2D : Behaviour
     private Vector2 offsetValue;
     private float frictionValue = 0.4f;
     private float bouncinessValue;
+    private int collisionGroupValue;
 
     [NonCloned] internal PhysicsWorld2D? world;
     [NonCloned] internal Fixture? fixture;
@@ -30,11 +31,16 @@ public abstract class Collider2D : Behaviour
     [NonCloned] internal int layerInUse;
     [NonCloned] private int layerSeen = int.MinValue;
     [NonCloned] private Body? ownBody;
+    /// <summary>The fixture of the last attachment and its body: enabling again on the same body reuses it instead of allocating a new one.</summary>
+    [NonCloned] private Fixture? spareFixture;
+    [NonCloned] private Body? spareBody;
     [NonCloned] private Rigidbody2D? rigidbodyValue;
     [NonCloned] private int syncedVersion;
     [NonCloned] private Vector3 builtScale;
 
     /// <summary>A trigger reports enter and exit but never pushes or is pushed.</summary>
+    internal bool IsTriggerInUse => isTriggerValue;
+
     public bool isTrigger
     {
         get => isTriggerValue;
@@ -76,6 +82,23 @@ public abstract class Collider2D : Behaviour
         {
             bouncinessValue = MathUtil.Clamp01(value);
             if (fixture is not null) fixture.Restitution = bouncinessValue;
+        }
+    }
+
+    /// <summary>
+    /// Overrides the layer matrix for colliders of the same group: two colliders with the same
+    /// negative group never collide, two with the same positive group always do; 0 (the default)
+    /// leaves it to the layers. Lets a crowd that keeps itself apart skip the contacts among its own.
+    /// </summary>
+    public int collisionGroup
+    {
+        get => collisionGroupValue;
+        set
+        {
+            var clamped = Math.Clamp(value, short.MinValue, short.MaxValue);
+            if (clamped == collisionGroupValue) return;
+            collisionGroupValue = clamped;
+            if (fixture is not null) fixture.CollisionGroup = (short)clamped;
         }
     }
 
@@ -125,6 +148,8 @@ public abstract class Collider2D : Behaviour
     protected internal override void OnDestroy()
     {
         Detach(dispatch: true);
+        spareFixture = null;
+        spareBody = null;
         if (ownBody is not null)
         {
             world?.RemoveBody(ownBody);
@@ -203,11 +228,28 @@ public abstract class Collider2D : Behaviour
         rigidbodyValue = rb;
         builtScale = transform.lossyScale;
         syncedVersion = transform.Version;
-        fixture = body.CreateFixture(CreateShape(ComputePose(rb)));
+        var pose = ComputePose(rb);
+        if (spareFixture is { Body: null } spare && ReferenceEquals(spareBody, body))
+        {
+            // Pooled objects switch their colliders off and on with every life.
+            UpdateShape(spare.Shape, pose);
+            body.Add(spare);
+            fixture = spare;
+        }
+        else
+        {
+            fixture = body.CreateFixture(CreateShape(pose));
+        }
+        spareFixture = null;
+        spareBody = null;
         fixture.Tag = this;
-        fixture.IsSensor = isTriggerValue;
+        // Triggers are solid fixtures whose contacts the world disables before every solve (see
+        // PhysicsWorld2D's pre-solve): Aether tests sensor overlaps through a path that allocates
+        // on every step, while a solid pair's manifold costs nothing.
+        fixture.IsSensor = false;
         fixture.Friction = frictionValue;
         fixture.Restitution = bouncinessValue;
+        fixture.CollisionGroup = (short)collisionGroupValue;
         layerSeen = int.MinValue;
         ApplyLayer(sceneObject.layer);
         world.Add(this);
@@ -218,7 +260,10 @@ public abstract class Collider2D : Behaviour
     {
         if (fixture is null || world is null) return;
         world.EndContactsOf(this);
-        fixture.Body.Remove(fixture);
+        var body = fixture.Body;
+        body.Remove(fixture);
+        spareFixture = fixture;
+        spareBody = body;
         fixture = null;
         world.Remove(this);
         if (rigidbodyValue is not null)

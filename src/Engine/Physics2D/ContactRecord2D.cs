@@ -22,13 +22,26 @@ internal sealed class ContactRecord2D
     public readonly Collision2D viewOfA = new();
     public readonly Collision2D viewOfB = new();
 
+    /// <summary>Where the record sits in a's and in b's touching list, so it leaves either in constant time.</summary>
+    public int slotInA;
+    public int slotInB;
+
     public Collider2D Other(Collider2D self) => ReferenceEquals(self, a) ? b : a;
+
+    public int SlotOf(Collider2D self) => ReferenceEquals(self, a) ? slotInA : slotInB;
+
+    public void SetSlot(Collider2D self, int slot)
+    {
+        if (ReferenceEquals(self, a)) slotInA = slot;
+        else slotInB = slot;
+    }
 
     public void Clear()
     {
         a = null!;
         b = null!;
         trigger = entered = ended = false;
+        slotInA = slotInB = -1;
         normal = point = Vector2.Zero;
         viewOfA.collider = viewOfA.otherCollider = null!;
         viewOfB.collider = viewOfB.otherCollider = null!;

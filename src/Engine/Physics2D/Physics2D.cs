@@ -54,11 +54,20 @@ public static class Physics2D
         set => World.QueriesHitTriggers = value;
     }
 
+    /// <summary>Wall-clock milliseconds the last <see cref="Simulate"/> took (for frame statistics).</summary>
+    public static double lastStepMilliseconds => World.LastStepMilliseconds;
+
+    /// <summary>Pairs of colliders touching after the last step, triggers included.</summary>
+    public static int touchingPairCount => World.TouchingPairs;
+
     /// <summary>Steps the simulation by the time given; false when nothing was stepped.</summary>
     public static bool Simulate(float deltaTime) => World.Simulate(deltaTime);
 
     /// <summary>Pushes transforms moved since the last step to their bodies now, e.g. before a query.</summary>
     public static void SyncTransforms() => World.SyncTransforms();
+
+    /// <summary>Starts the simulation's bookkeeping afresh with the same bodies (see <c>PhysicsWorld2D.Rebuild</c>): a battle start does, so replays step alike.</summary>
+    public static void Rebuild() => World.Rebuild();
 
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
 

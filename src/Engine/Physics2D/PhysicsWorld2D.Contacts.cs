@@ -22,17 +22,25 @@ internal sealed partial class PhysicsWorld2D
         var record = recordPool.Count > 0 ? recordPool.Pop() : new ContactRecord2D();
         record.a = a;
         record.b = b;
-        record.trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        record.trigger = a.IsTriggerInUse || b.IsTriggerInUse;
         if (!record.trigger && contact.Manifold.PointCount > 0)
         {
             contact.GetWorldManifold(out var normal, out var points);
             record.normal = normal.ToNumerics();
             record.point = points[0].ToNumerics();
         }
-        a.touching.Add(record);
-        b.touching.Add(record);
+        Enlist(a, record);
+        Enlist(b, record);
+        TouchingPairs++;
         events.Add(new ContactEvent(record, Enter: true));
         return true;
+    }
+
+    /// <summary>A pair with a trigger stays touching (so it is reported) but never reaches the solver.</summary>
+    private static void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTriggerInUse: true } || contact.FixtureB.Tag is Collider2D { IsTriggerInUse: true })
+            contact.Enabled = false;
     }
 
     private void OnEndContact(Contact contact)
@@ -51,10 +59,29 @@ internal sealed partial class PhysicsWorld2D
 
     private void End(ContactRecord2D record)
     {
-        record.a.touching.Remove(record);
-        record.b.touching.Remove(record);
+        // A crowd leaning on one trigger gives it hundreds of pairs: leave its list in O(1).
+        Delist(record.a, record);
+        Delist(record.b, record);
         record.ended = true;
+        TouchingPairs--;
         events.Add(new ContactEvent(record, Enter: false));
+    }
+
+    private static void Enlist(Collider2D collider, ContactRecord2D record)
+    {
+        record.SetSlot(collider, collider.touching.Count);
+        collider.touching.Add(record);
+    }
+
+    private static void Delist(Collider2D collider, ContactRecord2D record)
+    {
+        var list = collider.touching;
+        var slot = record.SlotOf(collider);
+        if ((uint)slot >= (uint)list.Count || !ReferenceEquals(list[slot], record)) return;
+        var last = list[^1];
+        list[slot] = last;
+        last.SetSlot(collider, slot);
+        list.RemoveAt(list.Count - 1);
     }
 
     private static ContactRecord2D? FindRecord(Collider2D a, Collider2D b)

@@ -87,7 +87,7 @@ internal sealed partial class PhysicsWorld2D
         collider = null!;
         if (fixture.Tag is not Collider2D c) return false;
         if ((queryMask & (1 << c.layerInUse)) == 0) return false;
-        if (fixture.IsSensor && !QueriesHitTriggers) return false;
+        if (c.IsTriggerInUse && !QueriesHitTriggers) return false;
         collider = c;
         return true;
     }

@@ -16,7 +16,7 @@ internal sealed partial class PhysicsWorld2D
     private static PhysicsWorld2D? current;
 
     public readonly EngineHost Host;
-    public readonly World World;
+    public World World { get; private set; }
 
     private readonly List<Rigidbody2D> bodies = new(256);
     private readonly List<Collider2D> colliders = new(256);
@@ -29,9 +29,7 @@ internal sealed partial class PhysicsWorld2D
     private PhysicsWorld2D(EngineHost host)
     {
         Host = host;
-        World = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
-        World.ContactManager.BeginContact = OnBeginContact;
-        World.ContactManager.EndContact = OnEndContact;
+        World = NewAetherWorld(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
         Array.Fill(collisionMasks, -1);
         // Fewer solver passes than Aether's 8/3: crowds of circles separate well enough, and at
         // 1,000 bodies the step stays inside its 2 ms budget (see the physics step benchmark).
@@ -43,6 +41,39 @@ internal sealed partial class PhysicsWorld2D
             TOIPositionIterations = AetherSettings.TOIPositionIterations,
             AutoClearForces = true,
         };
+    }
+
+    private World NewAetherWorld(nkast.Aether.Physics2D.Common.Vector2 gravity)
+    {
+        var world = new World(gravity);
+        world.ContactManager.BeginContact = OnBeginContact;
+        world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.PreSolve = OnPreSolve;
+        return world;
+    }
+
+    /// <summary>
+    /// Moves every body, in the order they were created, into a fresh Aether world. The broad
+    /// phase numbers its proxies from a free list that remembers every body that ever came and
+    /// went, and pairs are ordered by those numbers; a fresh world numbers them from the start,
+    /// so two runs that reach the same bodies step alike whatever came before (a replayed battle).
+    /// Contacts end (and are reported) and begin again on the next step.
+    /// </summary>
+    public void Rebuild()
+    {
+        if (stepping)
+        {
+            Log.Error("Physics2D.Rebuild: called while a step is running; ignored.");
+            return;
+        }
+        var old = World;
+        var moved = new List<Body>(old.BodyList.Count);
+        foreach (var body in old.BodyList) moved.Add(body);
+        var fresh = NewAetherWorld(old.Gravity);
+        for (var i = 0; i < moved.Count; i++) old.Remove(moved[i]);
+        World = fresh;
+        for (var i = 0; i < moved.Count; i++) fresh.Add(moved[i]);
+        Dispatch();
     }
 
     /// <summary>The current host's world, created on first use.</summary>
@@ -58,6 +89,10 @@ internal sealed partial class PhysicsWorld2D
     }
 
     public bool QueriesHitTriggers { get; set; } = true;
+    /// <summary>Wall-clock time the last <see cref="Simulate"/> took, reports included.</summary>
+    public double LastStepMilliseconds { get; private set; }
+    /// <summary>Pairs of colliders touching now (triggers included).</summary>
+    public int TouchingPairs { get; private set; }
     public int BodyCount => bodies.Count;
     public int ColliderCount => colliders.Count;
 
@@ -92,6 +127,7 @@ internal sealed partial class PhysicsWorld2D
             return false;
         }
         stepping = true;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             var continuous = 0;
@@ -113,6 +149,7 @@ internal sealed partial class PhysicsWorld2D
             stepping = false;
         }
         Dispatch();
+        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         return true;
     }
 

@@ -124,6 +124,30 @@ public class EasyAudio : Singleton<EasyAudio>
         for (var i = 0; i < usedSources.Count; i++) usedSources[i].UpdateVolume(value);
     }
 
+    /// <summary>The library of that name, or none.</summary>
+    public Library? GetLibrary(string name)
+    {
+        for (var i = 0; i < libraries.Count; i++)
+            if (libraries[i].name == name) return libraries[i];
+        return null;
+    }
+
+    /// <summary>
+    /// Sets the player's volume of one library (0..1); its playing sounds follow at once. False
+    /// (logged) when no library has that name.
+    /// </summary>
+    public bool SetLibraryGain(string libraryName, float gain)
+    {
+        if (GetLibrary(libraryName) is not { } library)
+        {
+            Log.Error("[EasyAudio] Unable to find sound library " + libraryName + "!");
+            return false;
+        }
+        library.gain = float.IsFinite(gain) ? Math.Clamp(gain, 0f, 1f) : 1f;
+        for (var i = 0; i < usedSources.Count; i++) usedSources[i].UpdateVolume(volume);
+        return true;
+    }
+
     /// <summary>Sound on (master volume 1) or off (0); the choice is kept for the end of an advertisement.</summary>
     public void EnableAudio(bool value)
     {

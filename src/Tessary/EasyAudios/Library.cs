@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine;
 using Tessary.Core.DesignPatterns.Datastores;
 
@@ -7,6 +8,12 @@ namespace Tessary.EasyAudios;
 /// <summary>An authored list of sounds. Libraries ship as JSON files in the content folder's "sounds" directory.</summary>
 public sealed class Library : Store<Library, LibraryElement>
 {
+    /// <summary>
+    /// The player's volume for this library's sounds (effects, music), on top of each element's
+    /// own volume and under the master volume; set at run time, never authored.
+    /// </summary>
+    [JsonIgnore] public float gain = 1f;
+
     /// <summary>
     /// The resource reader's options, but matching names exactly: an element's "guid" field and its
     /// Guid accessor would otherwise be taken for the same member.

@@ -21,6 +21,9 @@ public sealed class Source : Behaviour
 
     private static float MasterVolume => EasyAudio.HasInstance ? EasyAudio.Instance!.Volume : 1f;
 
+    /// <summary>The element's own volume times its library's gain.</summary>
+    private static float ElementVolume(LibraryElement element) => element.volume * (element.store?.gain ?? 1f);
+
     /// <summary>A new emitter under the <see cref="EasyAudio"/> object, silent until asked to play.</summary>
     public static Source Create()
     {
@@ -39,7 +42,7 @@ public sealed class Source : Behaviour
         libraryElement = element;
         var emitter = audioSource!;
         emitter.clip = element.audioClip;
-        emitter.volume = element.volume * MasterVolume;
+        emitter.volume = ElementVolume(element) * MasterVolume;
         emitter.loop = element.loop;
         emitter.Play();
         if (!element.loop && isActiveAndEnabled) endWatch = StartRoutine(WatchEnd());
@@ -65,16 +68,16 @@ public sealed class Source : Behaviour
         fade = Tween.To(() => emitter.volume, v => emitter.volume = v, 0f, seconds).OnComplete(onFadedOut);
     }
 
-    /// <summary>The master volume changed: the emitter follows, keeping any fade-in's share.</summary>
+    /// <summary>The master volume or a library gain changed: the emitter follows, keeping any fade-in's share.</summary>
     public void UpdateVolume(float value)
     {
-        if (libraryElement is not null && audioSource is not null) audioSource.volume = libraryElement.volume * fadeValue * value;
+        if (libraryElement is not null && audioSource is not null) audioSource.volume = ElementVolume(libraryElement) * fadeValue * value;
     }
 
     private void FadeInStep(float value)
     {
         fadeValue = value;
-        if (libraryElement is not null && audioSource is not null) audioSource.volume = libraryElement.volume * value * MasterVolume;
+        if (libraryElement is not null && audioSource is not null) audioSource.volume = ElementVolume(libraryElement) * value * MasterVolume;
     }
 
     private void FadedOut()

@@ -37,10 +37,17 @@ public sealed partial class Shake
     /// <summary>Game time when the shake (or its stop) started.</summary>
     [NonCloned] public float startTime;
 
-    // Effects draw from their own generator: a shake must never change a battle's outcome.
-    private static Random random = new(7331);
+    // Effects draw from their own generator: a shake must never change a battle's outcome. The
+    // shaken camera picks the field points of touches, though, so the generator starts over with
+    // each battle's seed and a replayed battle shakes exactly as the recorded one did.
+    private const int GeneratorSalt = 7331;
+    private static Random random = new(GeneratorSalt);
 
-    static Shake() => EngineHost.StaticsReset += static () => random = new Random(7331);
+    static Shake()
+    {
+        EngineHost.StaticsReset += static () => random = new Random(GeneratorSalt);
+        GameRandom.Reseeded += static seed => random = new Random(unchecked(seed ^ GeneratorSalt));
+    }
 
     /// <summary>A looping shake (runs until stopped).</summary>
     public static Shake Create(SmoothTypes smooth, NoiseTypes noise, Vector3 moveExtent, Vector3 rotateExtent, float speed) =>

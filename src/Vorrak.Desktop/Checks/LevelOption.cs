@@ -64,6 +64,32 @@ public static class LevelOption
         }
     }
 
+    /// <summary>Index in the sequence of the level named <paramref name="name"/>, or none (logged) when the sequence does not list it.</summary>
+    public static int? IndexOf(string contentDirectory, string name)
+    {
+        var path = Path.Combine(contentDirectory, "levels", LevelScenes.SequenceFileName);
+        LevelSequence? sequence = null;
+        try
+        {
+            sequence = JsonSerializer.Deserialize<LevelSequence>(File.ReadAllText(path), Resources.JsonOptions);
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
+        {
+            Log.Error($"the level sequence {path} cannot be read: {e.Message}");
+            return null;
+        }
+        var levels = sequence switch
+        {
+            LevelSequenceSimpleTuto tuto => (tuto.tutoLevels ?? new()).Concat(tuto.levels ?? new()).ToList(),
+            LevelSequenceSimple simple => simple.levels ?? new(),
+            _ => new List<LevelData>(),
+        };
+        for (var i = 0; i < levels.Count; i++)
+            if (levels[i]?.name == name) return i;
+        Log.Error($"the level sequence {path} has no level named \"{name}\"; starting at the first level");
+        return null;
+    }
+
     /// <summary>The usage error for <paramref name="options"/>' level, or none when it is fine (or not given).</summary>
     public static string? Check(DesktopOptions options, string contentDirectory)
     {

@@ -18,8 +18,11 @@ public partial class Game
     public const string FirstTutorialStep = "1 Tutorial Start";
 
     /// <summary>From the menu into a level: a new progression, fresh counters, the menus away, the bushes closing.</summary>
-    public void StartLevel()
+    public void StartLevel() => StartLevel(PlayerSave.currentLevel);
+
+    private void StartLevelNow()
     {
+        BeginAttempt(restart: false);
         OpenLevelAttempt(clearObstaclesFirst: false);
         if (BushTransition.Instance is { } bushes) bushes.HideUI(LoadLevel);
         else LoadLevel();
@@ -28,14 +31,26 @@ public partial class Game
     /// <summary>The level in play starts over behind the bushes; the abandoned attempt reports no end.</summary>
     public void RestartLevel()
     {
+        if (DeferAttempt(restart: true)) return;
+        RestartLevelNow();
+    }
+
+    private void RestartLevelNow()
+    {
+        BeginAttempt(restart: true);
         if (BushTransition.Instance is { } bushes) bushes.HideUI(LoadLevel);
         else LoadLevel();
         Tween.DelayedCall(RestartDelay, () => OpenLevelAttempt(clearObstaclesFirst: true), ignoreTimeScale: true);
     }
 
-    /// <summary>Second half of a level start, once the bushes cover the screen.</summary>
+    /// <summary>
+    /// Second half of a level start, once the bushes cover the screen. The level of the last
+    /// battle goes at once, behind the bushes, so every level loads onto an empty field at the same
+    /// frame after the start whatever was played before: that is what lets a battle be replayed.
+    /// </summary>
     public void LoadLevel()
     {
+        levelSequence?.UnloadLevel(null);
         if (Uis.Units.Instance is { IsHiddenOrAlmost: true } units) units.Show();
         if (CityWallLife.Instance is { } life)
         {
@@ -43,12 +58,13 @@ public partial class Game
             life.Reset();
             life.FadeInImmediate();
         }
+        GameMusic.PlayBattle();
         Tween.DelayedCall(LoadLevelDelay, LoadLevelScene, ignoreTimeScale: true);
     }
 
     private void LoadLevelScene()
     {
-        var index = PlayerSave.currentLevel;
+        var index = LevelInPlay;
         if (index == 0)
         {
             tutoSteps = 0;
@@ -64,14 +80,18 @@ public partial class Game
 
     private void OnLevelLoaded(Tessary.EasyLevels.Level level)
     {
+        // The field is complete and every combatant is in its pool: the physics starts afresh,
+        // so the battle steps the same whatever battles this run played before.
+        Engine.Physics2D.Physics2D.Rebuild();
         EnemyWalls.Instance?.InitializeAnalyticsData();
+        BattleTally.Reset();
         BushTransition.Instance?.HideBushes(null);
     }
 
     /// <summary>Steps 1 to 8 of a level start; a restart clears the obstacles before the camera.</summary>
     private void OpenLevelAttempt(bool clearObstaclesFirst)
     {
-        var index = PlayerSave.currentLevel;
+        var index = LevelInPlay;
         easyEventProgression = EasyAnalytics.EventProgression("Level")
             .AddParameter("LevelID", levelSequence?.GetLevel(index)?.name ?? string.Empty)
             .AddParameter("LevelIndex", index);

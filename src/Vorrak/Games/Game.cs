@@ -64,6 +64,7 @@ public partial class Game : Singleton<Game>
     protected override void Start()
     {
         EasyAnalytics.Event("AppStart");
+        Preferences.Apply();
         SplashScreen.Instance?.Show(null, Immediate.Create(0f));
         CameraManager.Instance?.ResetCamera();
         Currency.Instance?.Show();

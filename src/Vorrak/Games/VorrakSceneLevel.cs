@@ -71,7 +71,7 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
         units?.ResetEnergyBar();
         if (walls is not null) walls.currentLife = walls.maxLife;
 
-        if (HasTutorial && Game.Instance is { } game && game.GetCurrentLevel() < game.GetLevelCount())
+        if (HasTutorial && Game.Instance is { } game && game.LevelInPlay < game.GetLevelCount())
         {
             units?.DisableButtons();
             Tutorial.Instance?.Show();
@@ -83,6 +83,7 @@ public class VorrakSceneLevel : SceneLevel<VorrakSceneLevel>
     protected override void OnUnload(Action callback)
     {
         EnemyWalls.Instance?.DestroyWalls();
+        ObjectPool.Instance?.ReportDryPools();
         if (isTuto) Tutorial.Instance?.Hide();
         loaded = false;
         callback?.Invoke();

@@ -91,6 +91,13 @@ public class CityWallLife : Ui<CityWallLife>
     }
 
     /// <summary>The in-battle restart button: the enemy walls stop, then the level starts over.</summary>
+    /// <summary>The restart button: asks before the level starts over.</summary>
+    public void AskResetLevel()
+    {
+        if (Units.Instance is { } bar) bar.AskRestartFromBattle();
+        else ResetLevel();
+    }
+
     public void ResetLevel()
     {
         EnemyWalls.Instance?.ResetLevel();

@@ -44,6 +44,25 @@ public class LevelWin : Ui<LevelWin>
     public Animation? winAnimation;
     public Animation? loseAnimation;
 
+    /// <summary>Per star of the win banner, the gold face shown when that star is earned.</summary>
+    public List<SceneObject> earnedStars = new();
+
+    /// <summary>The line under the reward: time, squads deployed, enemies defeated.</summary>
+    public Text? summary;
+
+    /// <summary>The loss banner's advice; the tutorial gets its own.</summary>
+    public Text? loseHint;
+
+    public Button? continueButton;
+    public Button? retryButton;
+    public Button? nextButton;
+
+    /// <summary>The keyboard over the three choices, in their order on screen: Continue, Retry, Next.</summary>
+    public MenuKeyboard? keyboard;
+
+    public const string LoseHint = "Upgrade your army and try again!";
+    public const string TutorialLoseHint = "Try again: send the unit that beats each enemy!";
+
     /// <summary>The settings of the coin flight, made on first use.</summary>
     public CollectableSettings? collectableSettings;
 
@@ -52,6 +71,16 @@ public class LevelWin : Ui<LevelWin>
 
     /// <summary>The coins paid when this screen was last shown.</summary>
     public int LastCoins { get; private set; }
+
+    /// <summary>The stars of the last level end (0 after a loss).</summary>
+    public int LastStars { get; private set; }
+
+    /// <summary>The progress index of the level that just ended.</summary>
+    public int LastLevelPlayed { get; private set; }
+
+    [NonCloned] private TweenHandle coinsTween;
+    [NonCloned] private TweenHandle backTween;
+    [NonCloned] private Action? flyCoins;
 
     [NonCloned] private Action? updateUI;
     [NonCloned] private Action? backToMenu;
@@ -69,14 +98,19 @@ public class LevelWin : Ui<LevelWin>
 
         var game = Game.Instance;
         var save = game?.PlayerSave;
+        var played = game?.LevelInPlay ?? 0;
         int coins;
+        var stars = 0;
         if (win)
         {
             coins = WinCoins;
+            stars = LevelStars.ForWin(Walls.CurrentLife, Walls.MaxLife);
             game?.WinLevel(true, coins, WinWallsReported);
             save?.AddCoins(coins);
             if (currencyWon is not null) currencyWon.text = coins.ToString(CultureInfo.InvariantCulture);
-            save?.IncrementLevel(1);
+            // A replayed level pays but never moves the progress on, so no level is skipped.
+            if (save is not null && played == save.currentLevel) save.IncrementLevel(1);
+            if (game is not null && game.Stars.RecordStars(played, stars)) game.Stars.Save(false);
             game?.ResetDefeats();
             winPanel?.SetActive(true);
             losePanel?.SetActive(false);
@@ -90,19 +124,89 @@ public class LevelWin : Ui<LevelWin>
             save?.AddCoins(coins);
             game?.IncrementDefeats();
             if (currencyWon is not null) currencyWon.text = coins.ToString(CultureInfo.InvariantCulture);
+            if (loseHint is not null) loseHint.text = played == 0 ? TutorialLoseHint : LoseHint;
             winPanel?.SetActive(false);
             losePanel?.SetActive(true);
             PlayBanner(loseAnimation, LoseClip);
         }
         LastWin = win;
         LastCoins = coins;
+        LastStars = stars;
+        LastLevelPlayed = played;
+        for (var i = 0; i < earnedStars.Count; i++) earnedStars[i].SetActive(i < stars);
+        // The button's holder goes, so the row of choices closes up around the others.
+        (nextButton?.transform.parent ?? nextButton?.transform)?.sceneObject.SetActive(win);
+        keyboard?.Focus(win ? 2 : 1);
+        if (summary is not null) summary.text = Summary(BattleTally.Seconds, SquadsDeployed(), BattleTally.EnemiesDefeated);
 
         game?.EndLevel();
         save?.Save(false);
 
-        Tween.DelayedCall(CoinsDelay, () => GetCoins(coins, CoinsFlightDuration, updateUI ??= UpdateUI), ignoreTimeScale: true);
-        Tween.DelayedCall(BackToMenuDelay, backToMenu ??= BackToMenu, ignoreTimeScale: true);
+        coinsTween.Kill();
+        backTween.Kill();
+        coinsTween = Tween.DelayedCall(CoinsDelay, flyCoins ??= FlyCoins, ignoreTimeScale: true);
+        backTween = Tween.DelayedCall(BackToMenuDelay, backToMenu ??= BackToMenu, ignoreTimeScale: true);
     }
+
+    /// <summary>"Time 1:05   Squads 12   Enemies 40".</summary>
+    public static string Summary(float seconds, int squads, int enemies)
+    {
+        var total = (int)MathF.Max(0f, seconds);
+        var inv = CultureInfo.InvariantCulture;
+        return "Time " + (total / 60).ToString(inv) + ":" + (total % 60).ToString("00", inv)
+            + "   Squads " + squads.ToString(inv) + "   Enemies " + enemies.ToString(inv);
+    }
+
+    /// <summary>Continue: straight back to the menu, without waiting for the automatic return.</summary>
+    public void Continue()
+    {
+        if (!KillPendingReturn()) return;
+        BackToMenu();
+    }
+
+    /// <summary>
+    /// Retry: the same level again. After a win that is the level just won (one below the progress
+    /// it raised); after a loss it is the replay button's start, or the replayed level itself.
+    /// </summary>
+    public void Retry()
+    {
+        if (!KillPendingReturn()) return;
+        Hide();
+        if (!Game.HasInstance) return;
+        var game = Game.Instance!;
+        if (!LastWin && LastLevelPlayed == game.PlayerSave.currentLevel && Replay.Instance is { } replay) replay.ReplayGame();
+        else game.StartLevel(LastLevelPlayed);
+    }
+
+    /// <summary>Next (after a win): the level the progress now stands at.</summary>
+    public void Next()
+    {
+        if (!KillPendingReturn()) return;
+        Hide();
+        if (Game.HasInstance) Game.Instance!.StartLevel();
+    }
+
+    /// <summary>
+    /// Every choice first stops the automatic return; coins still on their way are counted at once.
+    /// False when the return has already begun (the choice comes too late and is ignored).
+    /// </summary>
+    private bool KillPendingReturn()
+    {
+        if (!backTween.IsActive) return false;
+        backTween.Kill();
+        if (coinsTween.IsActive)
+        {
+            coinsTween.Kill();
+            UpdateUI();
+        }
+        return true;
+    }
+
+    private void FlyCoins() => GetCoins(LastCoins, CoinsFlightDuration, updateUI ??= UpdateUI);
+
+    private static int SquadsDeployed() => InputControllerSquad.HasInstance && InputControllerSquad.Instance is { } input
+        ? input.TotalKnightSpawns + input.TotalBarbarianSpawns + input.TotalGoblinSpawns + input.TotalArcherSpawns
+        : 0;
 
     /// <summary>
     /// Flies a quarter of <paramref name="qtt"/> coins from <see cref="from"/> to <see cref="to"/>;

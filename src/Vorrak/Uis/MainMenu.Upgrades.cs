@@ -39,6 +39,7 @@ public partial class MainMenu
             var level = UnitLevel(save, unit);
             SetText(LevelText(unit), "LEVEL " + level.ToString(CultureInfo.InvariantCulture));
             SetText(CostText(unit), UpgradePrice(unit, level).ToString(CultureInfo.InvariantCulture));
+            SetGain(unit, level);
             var affordable = ShownPrice(unit) is { } price && save.Coins >= price;
             SetAffordable(unit, affordable);
             if (StatText(unit) is { } message)
@@ -76,6 +77,7 @@ public partial class MainMenu
         var level = UnitLevel(save, unit);
         SetText(LevelText(unit), "LEVEL " + level.ToString(CultureInfo.InvariantCulture));
         SetText(CostText(unit), UpgradePrice(unit, level).ToString(CultureInfo.InvariantCulture));
+        SetGain(unit, level);
 
         if (StatText(unit) is { } message)
         {
@@ -137,6 +139,11 @@ public partial class MainMenu
     public Button? UpgradeButton(int unit) => (uint)unit < UnitCount ? Button(unit) : null;
 
     private Button? Button(int unit) => unit switch { Knight => knightButton, Barbarian => barbarianButton, Goblin => goblinButton, _ => archerButton };
+    private void SetGain(int unit, int level)
+    {
+        if (unit < gainTexts.Count && gainTexts[unit] is { IsAlive: true } gain) SetText(gain, global::Units.UpgradeEffects.NextLevelGain(unit, level));
+    }
+
     private Text? LevelText(int unit) => unit switch { Knight => knightLevel, Barbarian => barbarianLevel, Goblin => goblinLevel, _ => archerLevel };
     private Text? CostText(int unit) => unit switch { Knight => knightCost, Barbarian => barbarianCost, Goblin => goblinCost, _ => archerCost };
     private SceneObject? Arrow(int unit) => unit switch { Knight => knightArrow, Barbarian => barbarianArrow, Goblin => goblinArrow, _ => archerArrow };

@@ -63,6 +63,12 @@ public partial class MainMenu : Ui<MainMenu>
     /// <summary>One burst per unit, played on its card when it is upgraded.</summary>
     public List<ParticleSystem> upgradePSs = new();
 
+    /// <summary>Opens the settings.</summary>
+    public Button? settingsButton;
+
+    /// <summary>Per card, what buying the next level gives.</summary>
+    public List<Text> gainTexts = new();
+
     public Text? knightStatText;
     public Text? barbarianStatText;
     public Text? goblinStatText;
@@ -79,16 +85,27 @@ public partial class MainMenu : Ui<MainMenu>
     /// <summary>The play button.</summary>
     public void StartGame() => Game.Instance?.StartLevel();
 
+    /// <summary>The settings button.</summary>
+    public void OpenSettings() => SettingsMenu.Instance?.Open(fromBattle: false);
+
+    /// <summary>The cards and their prices follow the progress record (after a purchase elsewhere or a reset).</summary>
+    public void Refresh()
+    {
+        if (Game.Instance is not { } game) return;
+        cardsContent?.SetActive(game.PlayerSave.CurrentLevel != 0);
+        UpdateMainMenu();
+    }
+
     /// <summary>Opens the weakness chart.</summary>
     public void OpenHelp() => WeaknessChart.Instance?.Show();
 
     /// <summary>The cards show from the second level on; a run of defeats opens the help chart.</summary>
     protected override void OnShowStart()
     {
+        GameMusic.PlayMenu();
         if (Game.Instance is { } game)
         {
-            cardsContent?.SetActive(game.PlayerSave.CurrentLevel != 0);
-            UpdateMainMenu();
+            Refresh();
             if (game.ConsecutiveDefeats >= game.MaxConsecutiveDefeats)
             {
                 game.ResetDefeats();

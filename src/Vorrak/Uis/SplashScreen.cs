@@ -9,12 +9,19 @@ namespace Uis;
 /// <summary>
 /// The start-up screen. Its own progress creeps towards full over <see cref="progressionFakeTime"/>
 /// (the bar shows the pools' real progress, which they write themselves), and once asked to hide
-/// it still stays up until <see cref="minTime"/> seconds after it appeared.
+/// it still stays up until <see cref="minTime"/> seconds after it appeared (with
+/// <see cref="holdAfterLoading"/> set, until that hold after the loading ended).
 /// </summary>
 public class SplashScreen : Ui<SplashScreen>
 {
     public float minTime = 2f;
     public float showAt = float.NegativeInfinity;
+    /// <summary>
+    /// When set (0 or more), asking the splash to hide makes its minimum time what the loading
+    /// took plus this hold: the splash goes as soon as the game is ready, after a short look at
+    /// the full bar. Negative: <see cref="minTime"/> stands as set.
+    /// </summary>
+    public float holdAfterLoading = -1f;
 
     /// <summary>The start-up progress bar; the object pools fill it as they are created.</summary>
     public ProgressionBarElement? progressionBarElement;
@@ -49,6 +56,7 @@ public class SplashScreen : Ui<SplashScreen>
     public void Hide(Action? callbackOnHide, Action? callback, Transition? transition, bool previousTransitionCallback, bool autoBlock)
     {
         completed = true;
+        if (holdAfterLoading >= 0f) minTime = MathF.Max(0f, SmartTime.Current - showAt) + holdAfterLoading;
         var wait = MathF.Max(0f, showAt + minTime - SmartTime.Current);
         Tween.DelayedCall(wait, () =>
         {

@@ -89,7 +89,8 @@ public partial class Units
     /// <summary>Every frame while the bar is shown: the city wall gauge, then the price overlays.</summary>
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && HelpAvailable) PauseAndDisplayHelp();
+        // Esc only opens the pause here; once open, its menu (or a question over it) takes the key.
+        if (Input.GetKeyDown(Key.Escape) && !MenuKeyboard.AnyOpen && !MenuKeyboard.KeySpentThisFrame) OpenPause();
 
         var life = Walls.CurrentLife;
         var max = Walls.MaxLife;

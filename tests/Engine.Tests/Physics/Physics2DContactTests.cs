@@ -160,6 +160,62 @@ public sealed class Physics2DContactTests
         Assert.Null(P2D.OverlapPoint(new Vector2(1.3f, 0f)));
     }
 
+    [Theory]
+    [InlineData(-1, -1, false, false)] // one crowd: never meet, even where the layers say they do
+    [InlineData(-1, -2, false, true)]  // two crowds: the layers decide
+    [InlineData(0, 0, false, true)]
+    [InlineData(2, 2, true, true)]     // one positive group: meet even where the layers say they don't
+    [InlineData(-1, -2, true, false)]
+    public void CollisionGroupsOverrideTheLayersForTheirOwnMembers(int groupA, int groupB, bool layersIgnore, bool collide)
+    {
+        using var host = new EngineHost();
+        var unit = Layers.NameToLayer("Unit");
+        P2D.IgnoreLayerCollision(unit, unit, layersIgnore);
+        var a = Circle(Vector2.Zero, layer: "Unit");
+        var b = Circle(new Vector2(0.3f, 0f), layer: "Unit");
+        a.GetComponent<CircleCollider2D>()!.collisionGroup = groupA;
+        b.GetComponent<CircleCollider2D>()!.collisionGroup = groupB;
+        var log = a.Log();
+
+        Simulate(20);
+
+        Assert.Equal(collide, Vector2.Distance(a.position, b.position) > 0.97f);
+        Assert.Equal(collide ? ["collision-enter:circle"] : [], log.Entries);
+    }
+
+    [Fact]
+    public void ATriggerTouchingACrowdLosesExactlyThePairsThatEnd()
+    {
+        using var host = new EngineHost();
+        var area = Circle(Vector2.Zero, radius: 2f, type: RigidbodyType2D.Static, name: "area").GetComponent<CircleCollider2D>()!;
+        area.isTrigger = true;
+        var crowd = new List<Rigidbody2D>();
+        for (var i = 0; i < 6; i++)
+        {
+            var body = Circle(new Vector2(-1.5f + i * 0.6f, 0f), radius: 0.1f, name: "c" + i);
+            body.gravityScale = 0f;
+            crowd.Add(body);
+        }
+        Simulate(1);
+        var touching = new List<Collider2D>();
+        Assert.Equal(6, area.GetContacts(touching));
+
+        // Ends in the middle of the list, then at its end and at its start.
+        foreach (var i in new[] { 2, 5, 0 }) crowd[i].GetComponent<Collider2D>()!.enabled = false;
+        area.GetContacts(touching);
+        Assert.Equal(["c1", "c3", "c4"], touching.Select(c => c.name).Order());
+        Assert.All(touching, c => Assert.True(area.IsTouching(c)));
+        Assert.False(area.IsTouching(crowd[2].GetComponent<Collider2D>()!));
+        Assert.Equal(3, P2D.touchingPairCount);
+
+        crowd[3].position = new Vector2(0f, 5f);
+        Simulate(2);
+        area.GetContacts(touching);
+        Assert.Equal(["c1", "c4"], touching.Select(c => c.name).Order());
+        // Still a trigger: it pushed nobody.
+        Assert.Equal(-0.9f, crowd[1].position.X, 4);
+    }
+
     [Fact]
     public void ReenabledColliderEntersAgain()
     {

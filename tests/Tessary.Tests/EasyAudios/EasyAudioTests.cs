@@ -141,6 +141,33 @@ public class EasyAudioTests
     }
 
     [Fact]
+    public void ALibraryGainScalesItsOwnPlayingAndLaterSoundsUnderTheMasterVolume()
+    {
+        using var f = new AudioFixture();
+        var other = new Library { name = "Other" };
+        var tune = new LibraryElement { _name = "Tune", loop = true, volume = 0.8f, audioClip = AudioClip.FromRecipe("Tune", new SoundRecipe { tones = [new SoundTone { duration = 0.05f }] }) };
+        other.elements.Add(tune);
+        tune.Initialize(other);
+        f.EasyAudio.libraries.Add(other);
+        var click = f.Add("Click", loop: true, volume: 0.5f);
+        var clicking = click.Play()!;
+        var playing = tune.Play()!;
+
+        Assert.True(f.EasyAudio.SetLibraryGain("Other", 0.5f));
+        Assert.Equal(0.4f, f.VoiceOf(playing).Volume, 4);
+        Assert.Equal(0.5f, f.VoiceOf(clicking).Volume, 4);
+
+        f.EasyAudio.SetVolume(0.5f);
+        Assert.Equal(0.2f, f.VoiceOf(playing).Volume, 4);
+        f.EasyAudio.SetLibraryGain("Other", 7f);
+        Assert.Equal(0.4f, f.VoiceOf(playing).Volume, 4);
+
+        using var log = new LogCapture();
+        Assert.False(f.EasyAudio.SetLibraryGain("Missing", 0f));
+        Assert.Contains(log.Errors, e => e.Contains("Missing", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AFadeInRisesFromSilenceToTheElementsVolume()
     {
         using var f = new AudioFixture();

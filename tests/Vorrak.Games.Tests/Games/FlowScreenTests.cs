@@ -52,6 +52,8 @@ public class FlowScreenTests
     {
         using var flow = new FlowHost().ToMenu();
         var splash = SplashScreen.Instance!;
+        splash.holdAfterLoading = -1f;
+        splash.minTime = 2f;
         // Shown again once the start-up hide is done, so its clock starts now.
         splash.Show(null, Tessary.VaveDes.Transitions.Immediate.Create(0f));
         flow.RunFrames(1);

@@ -25,7 +25,7 @@ public class StartSceneTests
         Assert.NotNull(game.LevelSequence);
         Assert.NotNull(game.Settings);
         Assert.Equal(
-            ["SplashScreen", "MainMenu", "Currency", "LevelProgression", "WeaknessChart", "UpgradeUnit", "InGameArea", "Units", "CityWallLife", "NextWave", "Tutorial", "LevelWin", "LevelLose", "Replay", "BushTransition"],
+            ["SplashScreen", "MainMenu", "Currency", "LevelProgression", "WeaknessChart", "UpgradeUnit", "InGameArea", "Units", "CityWallLife", "NextWave", "Tutorial", "LevelWin", "LevelLose", "Replay", "SettingsMenu", "ConfirmDialog", "BushTransition"],
             VaveDe.Instance!.UIs.Select(ui => ui.name));
         Assert.True(EasyCamera.HasInstance);
         Assert.True(CameraManager.HasInstance);
@@ -45,7 +45,7 @@ public class StartSceneTests
     {
         using var flow = FlowHost.WithGameContent().ToMenu();
         Assert.NotEmpty(ObjectPool.Instance!.PooledObjects[0].PooledObjects);
-        var play = MainMenu.Instance!.GetComponentsInChildren<Button>().Single();
+        var play = MainMenu.Instance!.GetComponentsInChildren<Button>().Single(b => b.sceneObject.name == "Play");
         var at = ((RectTransform)play.transform).position;
         flow.Host.Input.Simulated.Tap(new Vector2(at.X, at.Y));
         flow.RunSeconds(2f + Game.LoadLevelDelay + 1f);

@@ -16,12 +16,12 @@ internal sealed class GameFlowHost : IDisposable
 
     private readonly bool ownsDirectory;
 
-    public GameFlowHost(string? dataDirectory = null, int? level = null, int seed = 1)
+    public GameFlowHost(string? dataDirectory = null, int? level = null, int seed = 1, string? contentDirectory = null)
     {
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "vorrak-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Host = new EngineHost(new HostOptions { DataDirectory = DataDirectory, Seed = seed, ContentDirectory = ContentFolder.Shipped });
+        Host = new EngineHost(new HostOptions { DataDirectory = DataDirectory, Seed = seed, ContentDirectory = contentDirectory ?? ContentFolder.Shipped });
         StartScene.Boot(Host, new StartSceneSetup { Level = level });
     }
 

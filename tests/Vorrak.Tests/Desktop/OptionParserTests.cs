@@ -25,9 +25,15 @@ public sealed class OptionParserTests
         { ["--gallery-page", "3"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage == 3 },
         { ["--gallery", "--gallery-page=0"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage == 0 },
         { ["--stress", "2000"], o => o.Stress == 2000 && o.StartScene == SceneCatalog.Stress },
+        { ["--stress-battle", "2000", "--headless", "--stats"], o => o.StressBattle == 2000 && o.StartScene == SceneCatalog.StressBattle },
+        { ["--stress-battle=2"], o => o.StressBattle == 2 },
+        { ["--stress-battle", "4000"], o => o.StressBattle == 4000 },
         { ["--stress", "20000"], o => o.Stress == 20000 },
         { ["--level", "1000000"], o => o.Level == 1000000 },
         { ["--stats", "--frames", "1", "--frames", "2"], o => o.Stats && o.Frames == 2 },
+        { ["--headless", "--record", "a.vreplay"], o => o.Record == "a.vreplay" },
+        { ["--replay", "a.vreplay", "--replay-speed", "4"], o => o.Replay == "a.vreplay" && o.ReplaySpeed == 4 },
+        { ["--replay=a.vreplay", "--headless"], o => o.Replay == "a.vreplay" && o.ReplaySpeed == 1 },
     };
 
     [Theory]
@@ -61,10 +67,20 @@ public sealed class OptionParserTests
     [InlineData("--unit-levels", new[] { "--unit-levels", "1,2,3" })]
     [InlineData("--unit-levels", new[] { "--unit-levels", "1,2,3,101" })]
     [InlineData("--balance", new[] { "--balance", "--gallery" })]
+    [InlineData("--stress-battle", new[] { "--stress-battle", "1" })]
+    [InlineData("--stress-battle", new[] { "--stress-battle", "4001" })]
+    [InlineData("--stress-battle", new[] { "--stress-battle", "many" })]
+    [InlineData("--stress-battle", new[] { "--stress-battle", "100", "--level", "2" })]
+    [InlineData("--stress-battle", new[] { "--stress", "10", "--stress-battle", "100" })]
     [InlineData("--stress", new[] { "--stress", "20001" })]
     [InlineData("--stress", new[] { "--stress", "2147483647" })]
     [InlineData("--level", new[] { "--level", "1000001" })]
     [InlineData("--bogus", new[] { "--bogus" })]
+    [InlineData("--replay-speed", new[] { "--replay", "a", "--replay-speed", "3" })]
+    [InlineData("--replay-speed", new[] { "--replay", "a", "--replay-speed", "8" })]
+    [InlineData("--replay-speed", new[] { "--replay", "a", "--replay-speed", "0" })]
+    [InlineData("--replay", new[] { "--replay", "a", "--autoplay" })]
+    [InlineData("--record", new[] { "--record", "a" })]
     [InlineData("extra", new[] { "extra" })]
     [InlineData("--headless", new[] { "--headless=yes" })]
     [InlineData("--screenshot", new[] { "--headless", "--screenshot", "a.png" })]

@@ -119,7 +119,7 @@ public sealed partial class EnemyWalls : Behaviour
         if (waves.Count > 0) waves[0].StartWave();
         MarkUpcoming(waves.Count > 0);
 
-        if (FieldLinks.Game is { } game && game.GetCurrentLevel() < game.GetLevelCount() && LevelStartPanel() is { } panel)
+        if (FieldLinks.Game is { } game && game.LevelInPlay < game.GetLevelCount() && LevelStartPanel() is { } panel)
             SchedulePanel(panel);
 
         waitForSpawn = true;

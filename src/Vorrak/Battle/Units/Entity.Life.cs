@@ -38,6 +38,12 @@ public abstract partial class Entity
         timeToChangeDirection = 0f;
         lastXDirection = 0f;
         if (entityCollider is not null) entityCollider.enabled = true;
+        // A pooled body keeps the push it had when it fell; a new life starts at rest.
+        if (rigidBody is not null)
+        {
+            rigidBody.velocity = System.Numerics.Vector2.Zero;
+            rigidBody.angularVelocity = 0f;
+        }
 
         if (elitePS is not null) elitePS.sceneObject.SetActive(isElite);
         SleepEffects();
@@ -61,6 +67,9 @@ public abstract partial class Entity
     /// <summary>Normal, animated death: the die clip, the death effect after 0.75 s, free again 1 s later.</summary>
     public virtual void Die()
     {
+        // Only a fight's death counts for the level-end summary: walls and clean-ups kill at once.
+        if (entityType != EntityType.Unit && entityState != EntityState.Dying) Games.BattleTally.CountEnemyDefeated();
+        fallenCount++;
         entityState = EntityState.Dying;
         CacheState();
         if (entityCollider is not null) entityCollider.enabled = false;
@@ -71,6 +80,7 @@ public abstract partial class Entity
     /// <summary>Immediate death with the effect of <paramref name="state"/>; free again after 1 s.</summary>
     public virtual void DieFast(DeathState state)
     {
+        if (state != DeathState.Wall) fallenCount++;
         entityState = EntityState.Dying;
         CacheState();
         if (entityCollider is not null) entityCollider.enabled = false;

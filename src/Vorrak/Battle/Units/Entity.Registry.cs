@@ -6,6 +6,9 @@ public abstract partial class Entity
 {
     public const int GridSize = 100;
     public const int GridCentre = 50;
+    /// <summary>Collision groups of each side's colliders: a side never meets itself in the physics world.</summary>
+    public const int PlayerCrowdGroup = -1;
+    public const int EnemyCrowdGroup = -2;
 
     protected internal static List<Entity>[,] groupedAllies = NewGrid();
     protected internal static List<Entity>[,] groupedEnemies = NewGrid();
@@ -20,6 +23,8 @@ public abstract partial class Entity
     /// <summary>The last boss initialised.</summary>
     protected internal static Boss? boss;
     protected internal static int idCounter;
+    /// <summary>Combatants that fell on the field (blows, towers, pits and bombs; not those spent on a wall) since the host started.</summary>
+    protected internal static long fallenCount;
 
     static Entity() => EngineHost.StaticsReset += static () =>
     {
@@ -29,6 +34,7 @@ public abstract partial class Entity
         entities = new List<Entity>();
         boss = null;
         idCounter = 0;
+        fallenCount = 0;
     };
 
     public static List<Entity>[,] GroupedAllies => groupedAllies;
@@ -38,6 +44,7 @@ public abstract partial class Entity
     public static List<Entity> Enemies => enemies;
     public static List<Entity> Entities => entities;
     public static Boss? Boss => boss;
+    public static long FallenCount => fallenCount;
 
     /// <summary>Fresh, empty cells in both grids; the entity manager calls it when it is instantiated.</summary>
     public static void StaticInitialize()

@@ -130,6 +130,31 @@ public abstract partial class Entity : Behaviour
     /// </summary>
     protected internal Vector3 targetingPosition;
 
+    /// <summary>This frame's push away from overlapping neighbours of the same side (see the entity manager's crowd pass).</summary>
+    protected internal Vector2 crowdPush;
+
+    /// <summary>Weight in the crowd: the body's mass, 1 without a body.</summary>
+    internal float CrowdMass => rigidBody is { } body ? body.mass : 1f;
+
+    /// <summary>The crowd push as a move, handed to the entity's own step and cleared.</summary>
+    protected Vector3 TakeCrowdPush()
+    {
+        var push = crowdPush;
+        crowdPush = Vector2.Zero;
+        return new Vector3(push, 0f);
+    }
+
+    /// <summary>After the entity's own update: one that did not walk still gives way to its crowd.</summary>
+    internal void ApplyCrowdPush()
+    {
+        var push = crowdPush;
+        if (push == Vector2.Zero) return;
+        crowdPush = Vector2.Zero;
+        if (push.LengthSquared() < 1e-10f) return;
+        if (rigidBody is not null) rigidBody.position += push;
+        else Transform.position += new Vector3(push, 0f);
+    }
+
     /// <summary>World position, read and written through the entity's own transform.</summary>
     protected internal Vector3 Position => (goTransform ?? transform).position;
 }

@@ -123,11 +123,12 @@ public partial class EntityManager : Singleton<EntityManager>
         RunBattleFrame(Time.deltaTime);
     }
 
-    /// <summary>One frame of battle: cool-downs, targeting, attacks, movement, physics.</summary>
+    /// <summary>One frame of battle: cool-downs, targeting, attacks, each side's crowd kept apart, movement, physics.</summary>
     internal void RunBattleFrame(float deltaTime)
     {
         TickCoolDowns(deltaTime);
         RunTargeting();
+        SeparateCrowds();
         MoveAll();
         Physics2D.Simulate(deltaTime);
         Mirror(Entity.allies, units);
@@ -142,6 +143,16 @@ public partial class EntityManager : Singleton<EntityManager>
         TargetAllies();
         TargetEnemies();
         offset = (offset + 1) % Math.Max(1, divisionRange);
+    }
+
+    /// <summary>
+    /// A new attempt starts the cool-down clock and the targeting residue from the top: they run
+    /// in the menus too, so otherwise how long the player stayed there would shift every attack.
+    /// </summary>
+    public void RestartBattleClocks()
+    {
+        coolDown = maxCoolDown;
+        offset = 0;
     }
 
     /// <summary>
@@ -168,10 +179,17 @@ public partial class EntityManager : Singleton<EntityManager>
     {
         var allies = Entity.allies;
         for (var i = allies.Count - 1; i >= 0; i--)
-            if (i < allies.Count) allies[i].UpdateEntity();
+            if (i < allies.Count) StepOne(allies[i]);
         var foes = Entity.enemies;
         for (var i = foes.Count - 1; i >= 0; i--)
-            if (i < foes.Count) foes[i].UpdateEntity();
+            if (i < foes.Count) StepOne(foes[i]);
+    }
+
+    private static void StepOne(Entity e)
+    {
+        e.UpdateEntity();
+        if (e.entityState != EntityState.Dying) e.ApplyCrowdPush();
+        else e.crowdPush = Vector2.Zero;
     }
 
     private static void Mirror(List<Entity> source, List<Entity> copy)

@@ -56,7 +56,7 @@ public class Minion : Entity
         }
 
         var link = BattleLink.Current;
-        var next = Position + direction * (speed * link.SpeedRatio * Time.deltaTime);
+        var next = Position + direction * (speed * link.SpeedRatio * Time.deltaTime) + TakeCrowdPush();
         if (rigidBody is not null) rigidBody.position = new Vector2(next.X, next.Y);
         else Transform.position = next;
 

@@ -104,7 +104,14 @@ public class ObjectPool : Behaviour
     /// <summary>Every instance of every pool dies at once and is free again (each level start).</summary>
     public void DisableAll()
     {
+        ReportDryPools();
         for (var i = 0; i < pooledObjects.Count; i++) pooledObjects[i].DisableAll();
+    }
+
+    /// <summary>The level is over: each pool that ran dry in it logs how often it was asked in vain.</summary>
+    public void ReportDryPools()
+    {
+        for (var i = 0; i < pooledObjects.Count; i++) pooledObjects[i].ReportDryRequests();
     }
 
     /// <summary>Selects the pool of the unit kind picked in the unit bar.</summary>

@@ -11,6 +11,8 @@ public class PoolWrapper
     protected internal Entity? entityToPool;
     protected internal int amountToPool;
     protected internal List<Entity> pooledObjects = new();
+    /// <summary>Requests that found no free instance since the last report; only the first is logged at once.</summary>
+    [NonSerialized] private int dryRequests;
 
     public PoolWrapper() { }
 
@@ -23,6 +25,8 @@ public class PoolWrapper
     public Entity? EntityToPool => entityToPool;
     public int AmountToPool => amountToPool;
     public List<Entity> PooledObjects => pooledObjects;
+    /// <summary>Requests that found every instance in use since the pool last reported (see <see cref="ReportDryRequests"/>).</summary>
+    public int DryRequests => dryRequests;
 
     /// <summary>Name of the template, as the messages give it.</summary>
     internal string TemplateName => entityToPool is null ? "(none)" : entityToPool.name;
@@ -52,8 +56,18 @@ public class PoolWrapper
         Pool(parent, amountToPool);
     }
 
-    /// <summary>The first free instance, activated; none (and a message) when every one is in use.</summary>
-    public Entity? GetPooledObject()
+    /// <summary>
+    /// The first free instance, activated; none when every one is in use. A dry pool says so on
+    /// its first failure only: a battle asking every frame would otherwise flood the log (and
+    /// allocate a message each time). Later failures are counted for <see cref="ReportDryRequests"/>.
+    /// </summary>
+    public Entity? GetPooledObject() => GetPooledObject(reservations: null);
+
+    /// <summary>
+    /// As <see cref="GetPooledObject()"/>, passing over the instances in <paramref name="reservations"/>
+    /// (those an enemy wave is about to spawn) when given.
+    /// </summary>
+    public Entity? GetPooledObject(List<Entity>? reservations)
     {
         if (amountToPool <= 0) return null;
         var count = Math.Min(amountToPool, pooledObjects.Count);
@@ -61,11 +75,20 @@ public class PoolWrapper
         {
             var e = pooledObjects[i];
             if (e.sceneObject.activeInHierarchy) continue;
+            if (reservations is { Count: > 0 } && reservations.Contains(e)) continue;
             e.sceneObject.SetActive(true);
             return e;
         }
-        Log.Warning("No more pooled objects of type " + TemplateName + " available");
+        if (dryRequests++ == 0) Log.Warning("No more pooled objects of type " + TemplateName + " available");
         return null;
+    }
+
+    /// <summary>Logs how many more requests found the pool dry after the first one, and starts counting afresh.</summary>
+    public void ReportDryRequests()
+    {
+        if (dryRequests > 1)
+            Log.Warning($"{dryRequests - 1} more requests found no pooled object of type {TemplateName} available in this level");
+        dryRequests = 0;
     }
 
     /// <summary>

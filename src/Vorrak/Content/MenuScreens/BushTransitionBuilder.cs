@@ -38,8 +38,12 @@ internal static class BushTransitionBuilder
         group.alpha = 0f;
         screen.canvasGroup = group;
         screen.triangleTuto = TipCards.Triangle(tips);
-        screen.archerTuto = TipCards.Archer(tips);
+        screen.archerTuto = TipCards.Cycled(tips, out var advice, screen.tipPortraits);
+        screen.tipText = advice;
         screen.archerTuto.SetActive(false);
+        // The level's name rides on the tip layer, over the card's top edge.
+        screen.levelName = MenuKit.Title(MenuKit.Anchored(tips, "LevelNameBox", new Vector2(TipCards.Size.X, 90), 0.5f, 1f, new Vector2(0, 100)), "LevelName",
+            string.Empty, 72, new Vector2(TipCards.Size.X, 90), extrude: 0.55f);
 
         var fitter = screen.sceneObject.AddComponent<ScreenRatioFitter>();
         fitter.rectTransform = (RectTransform)screen.transform;

@@ -22,13 +22,16 @@ internal static class LevelProgressionBuilder
     {
         var (screen, body) = MenuKit.Screen<LevelProgression>(parent, "LevelProgression", SortingOrder, fade: 0.3f);
         var safe = MenuKit.SafeFrame(body, SafeArea.SafeAreaModes.Top | SafeArea.SafeAreaModes.Left | SafeArea.SafeAreaModes.Right);
-        var strip = MenuKit.FittedRow(safe, "Strip", new Vector2(Spacing * LevelProgression.MarkerCount + 40, 190), 1f, -290f);
+        var strip = MenuKit.FittedRow(safe, "Strip", new Vector2(Spacing * LevelProgression.MarkerCount + 40, 270), 1f, -280f);
 
         var plaque = MenuKit.Anchored(strip, "Plaque", new Vector2(300, 84), 0.5f, 1f, new Vector2(0, -42));
         MenuKit.Shape(plaque, MenuPalette.PlaqueBand, 30, shadow: true);
         MenuKit.Gradient(MenuKit.Fill(plaque, "Face", 4, 12, 4, 4), MenuPalette.PlaqueLight, MenuPalette.Plaque, 26, outline: 0);
         screen.levelNumber = MenuKit.Title(plaque, "LevelNumber", "Level 1", 52, new Vector2(300, 84), extrude: 0.4f);
         screen.levelNumber.rectTransform.anchoredPosition = new Vector2(0, 4);
+
+        screen.levelName = MenuKit.Title(MenuKit.Anchored(strip, "LevelNameBox", new Vector2(Spacing * LevelProgression.MarkerCount, 46), 0.5f, 1f, new Vector2(0, -112)),
+            "LevelName", string.Empty, 38, new Vector2(Spacing * LevelProgression.MarkerCount, 46), extrude: 0.3f);
 
         var row = MenuKit.Anchored(strip, "Markers", new Vector2(Spacing * LevelProgression.MarkerCount, 80), 0.5f, 0f, new Vector2(0, 48));
         var track = MenuKit.Anchored(row, "Track", new Vector2(Spacing * (LevelProgression.MarkerCount - 1), 18), 0.5f, 0.5f, Vector2.Zero);
@@ -39,6 +42,7 @@ internal static class LevelProgressionBuilder
             screen.levelsDone.Add(Slot(row, i, size));
             screen.bossIcons.Add(BossIcon(row, i, size));
         }
+        for (var i = 0; i < LevelProgression.MarkerCount; i++) MarkerStars(row, i, screen.markerStars);
 
         var cursor = MenuKit.Anchored(row, "Cursor", new Vector2(84, 84), 0f, 0.5f, new Vector2(Spacing * 0.5f, 0));
         var ink = MenuKit.Shape(MenuKit.Fill(cursor, "Ink"), Color.Clear, 42, outline: 0);
@@ -71,6 +75,21 @@ internal static class LevelProgressionBuilder
         MenuKit.Shape(visor, MenuPalette.Ink, 0.05f * s, outline: 0);
         icon.sceneObject.SetActive(false);
         return icon.sceneObject;
+    }
+
+    public const float MiniStar = 24f;
+
+    /// <summary>Three small gold stars side by side under marker <paramref name="index"/>, hidden until earned.</summary>
+    private static void MarkerStars(RectTransform row, int index, List<SceneObject> stars)
+    {
+        for (var k = 0; k < Games.LevelStars.Max; k++)
+        {
+            var at = new Vector2(Spacing * (index + 0.5f) + (k - 1) * (MiniStar + 1f), -44f + (k == 1 ? -3f : 0f));
+            var star = MenuKit.Anchored(row, "Star" + index + "_" + k, new Vector2(MiniStar, MiniStar), 0f, 0.5f, at);
+            MenuKit.Polygon(star, MenuShapes.Star(MiniStar * 0.55f, 0.5f), MenuPalette.Gold, outline: 2.5f);
+            star.sceneObject.SetActive(false);
+            stars.Add(star.sceneObject);
+        }
     }
 
     /// <summary>An empty socket with the gold "done" star over it; returns the star, which the screen shows or hides.</summary>

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.UI;
 using Tessary.VaveDes.Utils;
 using Uis;
+using Vorrak.Content.StartScene.Screens;
 
 namespace Vorrak.Content.MenuScreens;
 
@@ -18,16 +19,24 @@ internal static class LevelWinBuilder
     public const int Stars = 3;
     public static readonly Vector2 CoinSize = new(76, 76);
 
+    /// <summary>The banner, the reward, the summary and the choices, laid out on this reference size.</summary>
+    public static readonly Vector2 ColumnSize = new(900, 1060);
+
+    /// <summary>The band kept for the coin counter and the level row above the column.</summary>
+    public const float TopBand = 420f;
+
     public static LevelWin Build(Transform parent, RectTransform? counterCoin)
     {
         var (screen, body) = MenuKit.Screen<LevelWin>(parent, "LevelWin", SortingOrder, fade: 0.3f);
         Veil(body);
 
-        var stage = MenuKit.FittedRow(body, "Banner", new Vector2(820, 520), 0.53f, 0f, margin: 20f);
-        (screen.winPanel, screen.winAnimation) = WinPanel(stage);
-        (screen.losePanel, screen.loseAnimation) = LosePanel(stage);
+        // One column under the coin counter and the level row, shrunk as a whole in short or narrow windows.
+        var column = DialogKit.Fitted(body, "Column", ColumnSize, 0.5f, top: TopBand);
+        var stage = MenuKit.Anchored(column, "Banner", new Vector2(820, 520), 0.5f, 0f, new Vector2(0, 800));
+        (screen.winPanel, screen.winAnimation) = WinPanel(stage, screen.earnedStars);
+        (screen.losePanel, screen.loseAnimation, screen.loseHint) = LosePanel(stage);
 
-        var reward = MenuKit.Anchored(body, "Reward", new Vector2(470, 190), 0.5f, 0.32f, Vector2.Zero);
+        var reward = MenuKit.Anchored(column, "Reward", new Vector2(470, 190), 0.5f, 0f, new Vector2(0, 430));
         MenuKit.Shape(reward, MenuPalette.Card, 40, outline: 6f, shadow: true);
         MenuKit.Caption(MenuKit.Anchored(reward, "CaptionBox", new Vector2(400, 50), 0.5f, 1f, new Vector2(0, -36)), "Caption", "REWARD", 36,
             new Vector2(400, 50), MenuPalette.Ink);
@@ -35,6 +44,9 @@ internal static class LevelWinBuilder
         SplashScreenBuilder.Glint(coin.rectTransform, new Vector2(28, 30), 40, 0.7f);
         screen.currencyWon = MenuKit.Title(MenuKit.Anchored(reward, "AmountBox", new Vector2(240, 110), 0.5f, 0.5f, new Vector2(70, -20)), "CurrencyWon", "0", 92,
             new Vector2(240, 110), alignment: TextAnchor.MiddleLeft, extrude: 0.5f, face: MenuPalette.Gold);
+        var summary = MenuKit.Anchored(column, "Summary", new Vector2(820, 60), 0.5f, 0f, new Vector2(0, 290));
+        screen.summary = MenuKit.Title(summary, "SummaryText", string.Empty, 38, new Vector2(820, 60), extrude: 0.3f);
+        Choices(column, screen);
         screen.from = coin.transform;
         screen.to = counterCoin;
         screen.collectable = FlyingCoin(body);
@@ -73,6 +85,26 @@ internal static class LevelWinBuilder
         light.raycastTarget = true;
     }
 
+    public static readonly Vector2 ChoiceSize = new(250, 110);
+
+    /// <summary>Continue, Retry and (after a win) Next side by side, left to right, with the keyboard over them (Esc continues).</summary>
+    private static void Choices(RectTransform column, LevelWin screen)
+    {
+        var row = MenuKit.Anchored(column, "Choices", new Vector2(3 * ChoiceSize.X + 2 * 30, ChoiceSize.Y + 20), 0.5f, 0f, new Vector2(0, 150));
+        // A row that closes up when Next is away (after a loss), so the other two stay centred.
+        var layout = row.sceneObject.AddComponent<Engine.UI.Layout.HorizontalLayoutGroup>();
+        layout.spacing = 30f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+        screen.continueButton = DialogKit.Button(row, "CONTINUE", UiElements.Builders.KitPalette.Blue, ChoiceSize, screen.Continue, Vector2.Zero, 38);
+        screen.retryButton = DialogKit.Button(row, "RETRY", UiElements.Builders.KitPalette.Yellow, ChoiceSize, screen.Retry, Vector2.Zero, 44);
+        screen.nextButton = DialogKit.Button(row, "NEXT", UiElements.Builders.KitPalette.Green, ChoiceSize, screen.Next, Vector2.Zero, 44);
+        screen.keyboard = DialogKit.Keyboard(row.sceneObject, screen.Continue, screen.continueButton, screen.retryButton, screen.nextButton);
+    }
+
     /// <summary>The veil's colour at <paramref name="t"/> of the way through its fade (0 dark, 1 light), on a smooth curve.</summary>
     public static Color VeilAt(float t)
     {
@@ -88,7 +120,7 @@ internal static class LevelWinBuilder
         canvas.sortingOrder = UnderHudOrder;
     }
 
-    private static (SceneObject Panel, Animation Animation) WinPanel(RectTransform stage)
+    private static (SceneObject Panel, Animation Animation) WinPanel(RectTransform stage, List<SceneObject> earned)
     {
         var panel = MenuKit.Fill(stage, "WinPanel");
         var motion = MenuKit.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
@@ -103,8 +135,12 @@ internal static class LevelWinBuilder
             var big = i == 1;
             var size = big ? 150f : 112f;
             var star = MenuKit.Anchored(stars, "Star" + i, new Vector2(size, size), 0.5f, 0.5f, new Vector2((i - 1) * 175f, big ? 34f : 0f));
-            MenuKit.Polygon(star, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Gold, outline: 7f);
-            MenuKit.Polygon(MenuKit.Anchored(star, "Shine", new Vector2(size, size), 0.5f, 0.5f, new Vector2(-size * 0.06f, size * 0.08f)),
+            // An empty socket of a star; the gold face over it shows when the star is earned.
+            MenuKit.Polygon(star, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Socket, outline: 7f);
+            var face = MenuKit.Fill(star, "Earned");
+            MenuKit.Polygon(face, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Gold, outline: 7f);
+            earned.Add(face.sceneObject);
+            MenuKit.Polygon(MenuKit.Anchored(face, "Shine", new Vector2(size, size), 0.5f, 0.5f, new Vector2(-size * 0.06f, size * 0.08f)),
                 MenuShapes.Star(size * 0.22f, 0.5f), MenuPalette.GoldLight, outline: 0);
         }
         Ribbon(motion, "VICTORY!", MenuPalette.Victory, MenuPalette.VictoryBand, new Vector2(0, -40));
@@ -113,17 +149,17 @@ internal static class LevelWinBuilder
         return (panel.sceneObject, animation);
     }
 
-    private static (SceneObject Panel, Animation Animation) LosePanel(RectTransform stage)
+    private static (SceneObject Panel, Animation Animation, Text Hint) LosePanel(RectTransform stage)
     {
         var panel = MenuKit.Fill(stage, "LosePanel");
         var motion = MenuKit.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
         Ribbon(motion, "DEFEAT", MenuPalette.Defeat, MenuPalette.DefeatBand, new Vector2(0, 20));
         var hint = MenuKit.Title(MenuKit.Anchored(motion, "HintBox", new Vector2(820, 60), 0.5f, 0.5f, new Vector2(0, -130)), "Hint",
-            "Upgrade your army and try again!", 40, new Vector2(820, 60), extrude: 0.3f);
+            LevelWin.LoseHint, 40, new Vector2(820, 60), extrude: 0.3f);
         hint.horizontalOverflow = HorizontalWrapMode.Overflow;
         var animation = Banner(motion.sceneObject, BannerClips.Lose(LevelWin.LoseClip));
         panel.sceneObject.SetActive(false);
-        return (panel.sceneObject, animation);
+        return (panel.sceneObject, animation, hint);
     }
 
     /// <summary>A ribbon with forked tails and the banner's word on it.</summary>

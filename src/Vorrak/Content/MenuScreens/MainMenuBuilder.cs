@@ -3,6 +3,7 @@ using Engine;
 using Tessary.VaveDes.Utils;
 using Uis;
 using UiElements.Builders;
+using Vorrak.Content.StartScene.Screens;
 
 namespace Vorrak.Content.MenuScreens;
 
@@ -35,13 +36,37 @@ internal static class MainMenuBuilder
         screen.upgradeTexts.AddRange(UpgradeTexts);
         for (var unit = 0; unit < MainMenu.UnitCount; unit++) UpgradeCardBuilder.Build(cards, screen, unit);
 
+        SettingsButton(safe, screen);
+
         var playBox = MenuKit.Anchored(safe, "PlayBox", PlaySize, 0.5f, 0f, new Vector2(0, 225));
         var play = ButtonElementBuilder.Create(playBox, "PLAY", KitPalette.Green, PlaySize, screen.StartGame);
         play.name = "Play";
         MenuKit.ButtonLabel(play).fontSize = 72;
+        var keys = screen.sceneObject.AddComponent<MenuKeyboard>();
+        keys.buttons.Add(play.GetComponent<Engine.UI.Button>()!);
+        keys.buttons.Add(screen.settingsButton!);
+        foreach (var price in new[] { screen.knightButton, screen.barbarianButton, screen.goblinButton, screen.archerButton })
+            if (price is not null) keys.buttons.Add(price);
+        keys.focusRing = DialogKit.FocusRingFor(screen.sceneObject);
         var pulse = playBox.sceneObject.AddComponent<Pulse>();
         pulse.frequency = 1.6f;
         pulse.scaleDelta = 0.05f;
         return screen;
+    }
+
+    public static readonly Vector2 SettingsSize = new(96, 96);
+
+    /// <summary>A blue kit button with a white cog at the top left, level with the coin counter.</summary>
+    private static void SettingsButton(RectTransform safe, MainMenu screen)
+    {
+        var box = MenuKit.Anchored(safe, "SettingsBox", SettingsSize, 0f, 1f, new Vector2(SettingsSize.X / 2f + 70f, -SettingsSize.Y / 2f - 66f));
+        var button = ButtonElementBuilder.Create(box, string.Empty, KitPalette.Blue, SettingsSize, screen.OpenSettings);
+        button.name = "Settings";
+        var face = button.layoutContentObject!.transform;
+        var cog = MenuKit.Anchored(face, "Cog", new Vector2(60, 60), 0.5f, 0.5f, new Vector2(0, 2));
+        MenuKit.Prefer(cog, 60, 60);
+        MenuKit.Polygon(cog, MenuShapes.Gear(28f), Color.White, outline: 4f);
+        MenuKit.Shape(MenuKit.Anchored(cog, "Hole", new Vector2(22, 22), 0.5f, 0.5f, Vector2.Zero), KitPalette.Blue.bottom, 11, outline: 4f).maxRadius = true;
+        screen.settingsButton = button.sceneObject.GetComponent<Engine.UI.Button>();
     }
 }

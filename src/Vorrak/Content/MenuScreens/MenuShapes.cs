@@ -23,6 +23,26 @@ internal static class MenuShapes
         return points;
     }
 
+    /// <summary>A cog wheel of <paramref name="teeth"/> square teeth around the origin (the settings button's picture).</summary>
+    public static Vector2[] Gear(float radius, int teeth = 8)
+    {
+        var points = new Vector2[teeth * 4];
+        var inner = radius * 0.74f;
+        var step = 2f * MathF.PI / teeth;
+        for (var t = 0; t < teeth; t++)
+        {
+            var a = MathF.PI / 2f + t * step;
+            // Each tooth: rise, top, fall, then the root until the next tooth.
+            points[4 * t] = Polar(inner, a - step * 0.28f);
+            points[4 * t + 1] = Polar(radius, a - step * 0.18f);
+            points[4 * t + 2] = Polar(radius, a + step * 0.18f);
+            points[4 * t + 3] = Polar(inner, a + step * 0.28f);
+        }
+        return points;
+    }
+
+    private static Vector2 Polar(float r, float a) => new(MathF.Cos(a) * r, MathF.Sin(a) * r);
+
     /// <summary>A chunky arrow pointing up, centred on the origin, <paramref name="w"/> wide and <paramref name="h"/> tall.</summary>
     public static Vector2[] ArrowUp(float w, float h) =>
     [

@@ -13,6 +13,8 @@ internal static class SplashScreenBuilder
 {
     public const int SortingOrder = 200;
     public static readonly Vector2 BarSize = new(640, 62);
+    /// <summary>How long the full bar stays in view once the pools are full, before the menu.</summary>
+    public const float HoldAfterLoading = 0.35f;
 
     public static SplashScreen Build(Transform parent)
     {
@@ -32,6 +34,7 @@ internal static class SplashScreenBuilder
         var bar = ProgressionBarBuilder.Create(barBox, "ProgressBar", KitPalette.GoldBar, BarSize);
         bar.SetProgression(0f);
         screen.progressionBarElement = bar;
+        screen.holdAfterLoading = HoldAfterLoading;
         BuildInfoOverlay(parent);
         return screen;
     }

@@ -20,33 +20,34 @@ internal static class TipCards
         return card;
     }
 
-    /// <summary>The archer tip: an archer and the arc of its arrow.</summary>
-    public static SceneObject Archer(RectTransform parent)
+    /// <summary>
+    /// The card of the cycled tips: its advice text is set each time it shows, with one of the
+    /// four unit figures beside it (the others hidden).
+    /// </summary>
+    public static SceneObject Cycled(RectTransform parent, out Text advice, List<SceneObject> portraits)
     {
-        var (card, picture) = Card(parent, "ArcherTuto", "Archers hit from afar:\nkeep them safe!");
-        var arc = MenuKit.Fill(picture, "Arc");
-        var line = arc.sceneObject.AddComponent<Engine.UI.Shapes.ShapeLine>();
-        Span<Vector2> points = stackalloc Vector2[9];
-        for (var i = 0; i < points.Length; i++)
+        var (card, picture) = Card(parent, "ArcherTuto", Games.TipCycle.Tips[0].Text, CycledFontSize);
+        advice = card.transform.Find("AdviceBox")!.GetComponentInChildren<Text>()!;
+        for (var unit = 0; unit < MainMenu.UnitCount; unit++)
         {
-            var t = i / (points.Length - 1f);
-            points[i] = new Vector2(-60 + 150 * t, -10 + 150 * t * (1 - t) * 1.6f);
+            var holder = MenuKit.Fill(picture, "Tip" + unit);
+            Portrait(holder, unit, new Vector2(0, -20), 170);
+            holder.sceneObject.SetActive(unit == 0);
+            portraits.Add(holder.sceneObject);
         }
-        line.SetPoints(points);
-        line.width = 7;
-        line.color = Color.White;
-        line.raycastTarget = false;
-        Portrait(picture, MainMenu.Archer, new Vector2(-45, -20), 150);
         return card;
     }
 
-    private static (SceneObject Card, RectTransform Picture) Card(RectTransform parent, string name, string advice)
+    /// <summary>The cycled tips are longer than the tutorial's: two lines of about twenty letters.</summary>
+    public const float CycledFontSize = 40f;
+
+    private static (SceneObject Card, RectTransform Picture) Card(RectTransform parent, string name, string advice, float fontSize = 46f)
     {
         var card = MenuKit.Fill(parent, name);
         MenuKit.Shape(card, MenuPalette.Card, 44, outline: 6f, shadow: true);
         var picture = MenuKit.Anchored(card, "Picture", new Vector2(260, 280), 0f, 0.5f, new Vector2(160, -6));
         MenuKit.Shape(MenuKit.Anchored(picture, "Disc", new Vector2(240, 240), 0.5f, 0.5f, Vector2.Zero), MenuPalette.Badge, 120, outline: 5f).maxRadius = true;
-        var text = MenuKit.Caption(MenuKit.Anchored(card, "AdviceBox", new Vector2(460, 240), 1f, 0.5f, new Vector2(-255, -10)), "Advice", advice, 46,
+        var text = MenuKit.Caption(MenuKit.Anchored(card, "AdviceBox", new Vector2(460, 240), 1f, 0.5f, new Vector2(-255, -10)), "Advice", advice, fontSize,
             new Vector2(460, 240), MenuPalette.Ink);
         text.lineSpacing = 1.1f;
 

@@ -16,7 +16,10 @@ namespace Vorrak.Content.MenuScreens;
 /// </summary>
 internal static class UpgradeCardBuilder
 {
-    public static readonly Vector2 CardSize = new(378, 200);
+    public static readonly Vector2 CardSize = new(378, 232);
+
+    /// <summary>Height of the line across the card's foot that says what the next level gives.</summary>
+    public const float GainLine = 36f;
     public const float Gap = 24f;
     public static readonly Vector2 GridSize = new(CardSize.X * 2 + Gap, CardSize.Y * 2 + Gap);
     public static readonly Vector2 PriceSize = new(186, 80);
@@ -33,14 +36,14 @@ internal static class UpgradeCardBuilder
         MenuKit.Shape(MenuKit.Fill(card, "Shade", 5, 5, 5, CardSize.Y * 0.62f), MenuPalette.CardShade, 30, outline: 0)
             .cornerRadii = new Vector4(30, 0, 0, 30);
 
-        var badge = MenuKit.Anchored(card, "Badge", new Vector2(148, 148), 0f, 0.5f, new Vector2(92, -6));
+        var badge = MenuKit.Anchored(card, "Badge", new Vector2(148, 148), 0f, 0.5f, new Vector2(92, GainLine / 2f - 6));
         MenuKit.Gradient(badge, MenuPalette.Badge, MenuPalette.BadgeDark, 74).maxRadius = true;
         var figure = MenuKit.Anchored(badge, "Portrait", new Vector2(150, 170), 0.5f, 0f, new Vector2(0, 92));
         var portrait = figure.sceneObject.AddComponent<UnitPortrait>();
         portrait.Figure = UnitPortraits.Figure(unit);
         portrait.raycastTarget = false;
 
-        var info = MenuKit.Anchored(card, "Info", new Vector2(200, 190), 1f, 0.5f, new Vector2(-110, 0));
+        var info = MenuKit.Anchored(card, "Info", new Vector2(200, 190), 1f, 0.5f, new Vector2(-110, GainLine / 2f));
         MenuKit.Title(MenuKit.Anchored(info, "NameBox", new Vector2(200, 50), 0.5f, 1f, new Vector2(0, -32)), "Name", Names[unit], Names[unit].Length > 7 ? 29 : 36,
             new Vector2(200, 50), extrude: 0.35f);
         var level = MenuKit.Title(MenuKit.Anchored(info, "LevelBox", new Vector2(200, 40), 0.5f, 1f, new Vector2(0, -72)), "Level", "LEVEL 1", 30, new Vector2(200, 40),
@@ -52,6 +55,11 @@ internal static class UpgradeCardBuilder
         var arrow = MenuKit.Anchored(card, "Arrow", new Vector2(52, 62), 1f, 1f, new Vector2(-14, -4));
         MenuKit.Polygon(arrow, MenuShapes.ArrowUp(52, 62), MenuPalette.Arrow, outline: 5f);
         arrow.sceneObject.AddComponent<Bob>().height = 6f;
+
+        var gain = MenuKit.Caption(MenuKit.Anchored(card, "GainBox", new Vector2(CardSize.X - 30, GainLine), 0.5f, 0f, new Vector2(0, GainLine / 2f + 4)), "Gain",
+            global::Units.UpgradeEffects.NextLevelGain(unit, 1), 25, new Vector2(CardSize.X - 30, GainLine), MenuPalette.Ink);
+        gain.horizontalOverflow = HorizontalWrapMode.Overflow;
+        menu.gainTexts.Add(gain);
 
         var burst = Burst(badge);
         var message = MenuKit.Title(MenuKit.Anchored(card, "MessageBox", new Vector2(CardSize.X, 60), 0.5f, 1f, new Vector2(0, 8)), "Message", string.Empty, 44,

@@ -46,6 +46,10 @@ public static class UnitTemplateBuilder
         body.drag = data.Body?.Drag ?? DefaultDrag;
         var circle = root.AddComponent<CircleCollider2D>();
         circle.radius = radius;
+        // A side keeps its own crowd apart (the entity manager's crowd pass); a boss, never in
+        // the grids, still meets the minions in the physics world.
+        if (entity is Unit) circle.collisionGroup = Entity.PlayerCrowdGroup;
+        else if (entity is Minion) circle.collisionGroup = Entity.EnemyCrowdGroup;
         entity.rigidBody = body;
         entity.entityCollider = circle;
         entity.goTransform = root.transform;

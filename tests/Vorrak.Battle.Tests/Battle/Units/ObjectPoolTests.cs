@@ -78,6 +78,42 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
+    public void ADryPoolCountsLaterFailuresAndReportsThemOnceWhenTheLevelEnds()
+    {
+        using var f = new BattleFixture();
+        var pool = new PoolWrapper(Template<Minion>(Holder(), "Goblin"), 1);
+        pool.Pool(f.Pool.transform);
+        f.Pool.pooledObjects = [pool];
+        Assert.NotNull(pool.GetPooledObject());
+        using var log = new LogCapture();
+        for (var i = 0; i < 5; i++) Assert.Null(pool.GetPooledObject());
+        Assert.Equal(["No more pooled objects of type Goblin available"], log.Warnings);
+        Assert.Equal(5, pool.DryRequests);
+
+        f.Pool.ReportDryPools();
+        Assert.Equal("4 more requests found no pooled object of type Goblin available in this level", log.Warnings.Last());
+        Assert.Equal(0, pool.DryRequests);
+        // A new level starts counting afresh: its first failure is logged again, and a quiet level reports nothing.
+        f.Pool.ReportDryPools();
+        Assert.Equal(2, log.Warnings.Count());
+        Assert.Null(pool.GetPooledObject());
+        Assert.Equal(3, log.Warnings.Count());
+    }
+
+    [Fact]
+    public void ReservedInstancesArePassedOverWhenAskedTo()
+    {
+        using var f = new BattleFixture();
+        var pool = new PoolWrapper(Template<Minion>(Holder(), "Goblin"), 2);
+        pool.Pool(f.Pool.transform);
+        var reserved = new List<Entity> { pool.PooledObjects[0] };
+        Assert.Same(pool.PooledObjects[1], pool.GetPooledObject(reserved));
+        using var log = new LogCapture();
+        Assert.Null(pool.GetPooledObject(reserved));
+        Assert.Single(log.Warnings);
+    }
+
+    [Fact]
     public void PoolOfNothingGivesNothingWithoutAMessage()
     {
         using var f = new BattleFixture();

@@ -51,7 +51,7 @@ public sealed class UnitsFileTests
         using var f = new BattleFixture();
         var pools = f.Catalog.CreatePools();
         Assert.Equal(f.Catalog.Templates, pools.Select(p => p.EntityToPool));
-        Assert.Equal(60, pools[0].AmountToPool);
+        Assert.Equal(260, pools[0].AmountToPool);
         f.Catalog.ConfigurePool(f.Pool);
         Assert.Equal(0.1f, f.Pool.SubDivisionPercent);
     }

@@ -52,6 +52,9 @@ internal sealed class BattleScreensHost : IDisposable
     public Tutorial Tutorial => Tutorial.Instance!;
     public VorrakSceneLevel Level => VorrakSceneLevel.Instance!;
 
+    /// <summary>The analytics events written so far.</summary>
+    public List<Vorrak.Tests.Games.LoggedEvent> Events => Vorrak.Tests.Games.AnalyticsLog.Read(dataDirectory);
+
     /// <summary>From the menu into the level, until the bushes have opened (and the level's first panel is up).</summary>
     public BattleScreensHost StartLevel()
     {

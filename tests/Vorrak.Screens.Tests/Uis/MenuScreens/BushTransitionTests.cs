@@ -1,3 +1,4 @@
+using Games;
 using System.Numerics;
 using Engine;
 using UI;
@@ -88,23 +89,65 @@ public class BushTransitionTests
         });
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void WhileClosedExactlyOneTipShowsAndTheTutorialLevelAlwaysGetsTheTriangle(int level)
+    [Fact]
+    public void TheTutorialLevelAlwaysGetsItsOwnTip()
     {
-        using var flow = new FlowHost(level: level).Ready();
+        using var flow = new FlowHost(level: 0).Ready();
         var bushes = BushTransition.Instance!;
-        var seen = new HashSet<bool>();
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 3; i++)
         {
             bushes.HideUI(null);
             flow.RunSeconds(0.6f);
-            var archer = bushes.archerTuto!.activeSelf;
-            Assert.NotEqual(archer, bushes.triangleTuto!.activeSelf);
-            seen.Add(archer);
+            Assert.True(bushes.triangleTuto!.activeSelf);
+            Assert.False(bushes.archerTuto!.activeSelf);
         }
-        Assert.Equal(level == 0 ? [false] : [false, true], seen.Order());
+        Assert.Equal(0, PlayerPrefs.GetInt(TipCycle.PositionKey, 0));
+    }
+
+    [Fact]
+    public void OtherLevelsCycleTheTipsInOrderWithoutRepeatingOneAndGoOnWhereTheLastRunStopped()
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "vorrak-tips-" + Guid.NewGuid().ToString("N"));
+        var shown = new List<string>();
+        try
+        {
+            // Two runs on one data folder: the second takes up the cycle where the first left it.
+            foreach (var closings in new[] { 5, TipCycle.Tips.Length + 3 })
+            {
+                using var flow = new FlowHost(level: 3, dataDirectory: directory).Ready();
+                var bushes = BushTransition.Instance!;
+                for (var i = 0; i < closings; i++)
+                {
+                    bushes.HideUI(null);
+                    flow.RunSeconds(0.6f);
+                    Assert.True(bushes.archerTuto!.activeSelf);
+                    Assert.False(bushes.triangleTuto!.activeSelf);
+                    Assert.Single(bushes.tipPortraits, p => p.activeSelf);
+                    shown.Add(bushes.tipText!.text);
+                }
+                Assert.Equal(flow.Game.GetLevelName(3), bushes.levelName!.text);
+            }
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+
+        Assert.True(TipCycle.Tips.Length >= 12);
+        Assert.Equal(TipCycle.Tips.Length, TipCycle.Tips.Select(t => t.Text).Distinct().Count());
+        for (var i = 0; i < shown.Count; i++) Assert.Equal(TipCycle.Tips[i % TipCycle.Tips.Length].Text, shown[i]);
+        for (var i = 1; i < shown.Count; i++) Assert.NotEqual(shown[i - 1], shown[i]);
+    }
+
+    [Fact]
+    public void ADamagedTipPositionRestartsTheCycle()
+    {
+        using var flow = new FlowHost(level: 3).Ready();
+        PlayerPrefs.SetInt(TipCycle.PositionKey, 9999);
+        BushTransition.Instance!.HideUI(null);
+        flow.RunSeconds(0.6f);
+        Assert.Equal(TipCycle.Tips[0].Text, BushTransition.Instance.tipText!.text);
+        Assert.Equal(1, PlayerPrefs.GetInt(TipCycle.PositionKey, 0));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Tessary.VaveDes;
 using Uis;
+using Vorrak.Content.MenuScreens;
 using Vorrak.Tests.Games;
 
 namespace Vorrak.Tests.MenuScreens;
@@ -8,15 +9,33 @@ namespace Vorrak.Tests.MenuScreens;
 public class SplashScreenTests
 {
     [Fact]
-    public void WithThePoolsFullAtOnceTheSplashStillStaysUpForItsMinimumTime()
+    public void WithThePoolsFullAtOnceTheSplashStaysUpOnlyForItsHoldAfterLoading()
     {
         using var flow = new FlowHost();
         var splash = SplashScreen.Instance!;
-        flow.RunSeconds(splash.minTime - 0.1f);
+        Assert.Equal(SplashScreenBuilder.HoldAfterLoading, splash.holdAfterLoading);
+        flow.RunSeconds(SplashScreenBuilder.HoldAfterLoading - 0.1f);
         Assert.True(splash.IsShownOrAlmost);
         flow.RunSeconds(0.2f);
         Assert.Equal(Ui.States.Hidden, splash.State);
         Assert.True(MainMenu.Instance!.IsShownOrAlmost);
+        Assert.True(splash.minTime < 1f, $"minimum time {splash.minTime}");
+    }
+
+    [Fact]
+    public void WithoutAHoldTheSplashStaysUpForItsMinimumTime()
+    {
+        using var flow = new FlowHost().Ready();
+        var splash = SplashScreen.Instance!;
+        splash.holdAfterLoading = -1f;
+        splash.minTime = 2f;
+        splash.Show(null, Tessary.VaveDes.Transitions.Immediate.Create(0f));
+        flow.RunFrames(1);
+        splash.Hide(null);
+        flow.RunSeconds(1.9f);
+        Assert.True(splash.IsShownOrAlmost);
+        flow.RunSeconds(0.2f);
+        Assert.Equal(Ui.States.Hidden, splash.State);
     }
 
     [Fact]
@@ -24,6 +43,7 @@ public class SplashScreenTests
     {
         using var flow = FlowHost.WithGameContent();
         var pool = ObjectPool.Instance!;
+        SplashScreen.Instance!.holdAfterLoading = -1f;
         // Two instances a frame: generation outlasts the splash's minimum time.
         pool.subDivisionPercent = 1.5f / pool.TotalAmount;
         var splash = SplashScreen.Instance!;
@@ -43,7 +63,8 @@ public class SplashScreenTests
         Assert.True(frames / 60f > splash.minTime + 1f, $"the pools filled in {frames} frames");
         Assert.True(values.Count > 100, $"the bar took only {values.Count} values");
         Assert.Equal(values.Order(), values);
-        Assert.Equal(1f, values[^1]);
+        // Within one frame's share of full: the last step is the callback, not the bar.
+        Assert.InRange(values[^1], 1f - 3f / pool.TotalAmount, 1f);
         Assert.Equal(pool.TotalAmount, pool.PooledObjects.Sum(p => p.PooledObjects.Count));
     }
 
@@ -73,6 +94,7 @@ public class SplashScreenTests
     {
         using var flow = new FlowHost().Ready();
         var splash = SplashScreen.Instance!;
+        splash.holdAfterLoading = -1f;
         splash.minTime = 4f;
         splash.Show(null, Tessary.VaveDes.Transitions.Immediate.Create(0f));
         flow.RunFrames(1);

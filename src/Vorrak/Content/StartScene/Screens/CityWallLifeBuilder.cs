@@ -62,7 +62,7 @@ internal static class CityWallLifeBuilder
         BuildWavePreview(body);
 
         // No label: the icon says it.
-        var restart = BattleKit.KitButton(body, "", KitPalette.Blue, new Vector2(84, 84), screen.ResetLevel, 1f, 1f, new Vector2(-60, -58));
+        var restart = BattleKit.KitButton(body, "", KitPalette.Blue, new Vector2(84, 84), screen.AskResetLevel, 1f, 1f, new Vector2(-60, -58));
         var icon = BattleKit.Picture(restart.transform, "Icon", BattleIcons.Restart(), new Vector2(52, 52), 0.5f, 0.5f, new Vector2(0, 4));
         // Over the button, outside the button's own layout of its parts.
         KitNodes.IgnoreLayout(icon.rectTransform);

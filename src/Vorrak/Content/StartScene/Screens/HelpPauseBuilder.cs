@@ -7,11 +7,18 @@ using P = Vorrak.Content.StartScene.Screens.BattlePalette;
 
 namespace Vorrak.Content.StartScene.Screens;
 
-/// <summary>The help pause of the unit bar: a veil over the battle, the chart of which unit beats which, and the resume button.</summary>
+/// <summary>
+/// The pause menu of the unit bar: a veil over the battle and one panel holding the chart of which
+/// unit beats which and the four choices (resume, restart, main menu, settings), so nothing of it
+/// lies over the bar's gauges.
+/// </summary>
 internal static class HelpPauseBuilder
 {
     /// <summary>Above the enemy wall's life bar, below the tutorial.</summary>
     public const int SortingOrder = 36;
+
+    public static readonly Vector2 PanelSize = new(800, 1090);
+    public static readonly Vector2 ChoiceSize = new(340, 118);
 
     public static void Build(Uis.Units screen, RectTransform screenBody)
     {
@@ -26,18 +33,27 @@ internal static class HelpPauseBuilder
         veilRt.sceneObject.SetActive(false);
         screen.helpBackground = veilRt.sceneObject;
 
-        var box = ScreenKit.Anchored(body, "HelpImage", new Vector2(780, 880), 0.5f, 0.56f, Vector2.Zero);
-        PopupBuilder.Create(box, "Popup", KitPalette.Popup, new Vector2(780, 880), out var content);
+        var box = DialogKit.Fitted(body, "HelpImage", PanelSize);
+        PopupBuilder.Create(box, "Popup", KitPalette.Popup, PanelSize, out var content);
         PopupBuilder.Title(content, "PAUSED", 110);
-        var chartRow = BattleKit.Row(content, "ChartRow", 560);
-        var chart = WeaknessChartArt.Build(chartRow, 540);
+        var chartRow = BattleKit.Row(content, "ChartRow", 470);
+        var chart = WeaknessChartArt.Build(chartRow, 460);
         chart.anchorMin = chart.anchorMax = new Vector2(0.5f, 0.5f);
         chart.anchoredPosition = Vector2.Zero;
-        BattleKit.PanelText(content, "Tip", "Send the unit that beats\nthe enemies coming at you!", 40, 130);
+        BattleKit.PanelText(content, "Tip", "Send the unit that beats\nthe enemies coming at you!", 38, 100);
+
+        var choices = BattleKit.Row(content, "Choices", 2 * ChoiceSize.Y + 30);
+        var dx = ChoiceSize.X / 2f + 14f;
+        var dy = ChoiceSize.Y / 2f + 12f;
+        screen.upHelpButton = DialogKit.Button(choices, "RESUME", KitPalette.Green, ChoiceSize, screen.ResumeFromPause, new Vector2(-dx, dy), 46);
+        screen.settingsButton = DialogKit.Button(choices, "SETTINGS", KitPalette.Blue, ChoiceSize, screen.OpenSettings, new Vector2(dx, dy), 46);
+        screen.restartButton = DialogKit.Button(choices, "RESTART", KitPalette.Yellow, ChoiceSize, screen.AskRestart, new Vector2(-dx, -dy), 46);
+        screen.mainMenuButton = DialogKit.Button(choices, "MAIN MENU", KitPalette.Red, ChoiceSize, screen.AskMainMenu, new Vector2(dx, -dy), 42);
+        DialogKit.Keyboard(box.sceneObject, screen.ResumeFromPause, screen.upHelpButton, screen.settingsButton, screen.restartButton, screen.mainMenuButton);
+
         box.sceneObject.SetActive(false);
         screen.helpImage = box.sceneObject;
-
-        screen.upHelpButton = BattleKit.ButtonOf(BattleKit.KitButton(body, "RESUME", KitPalette.Green, new Vector2(380, 130), screen.PauseAndDisplayHelp, 0.5f, 0.56f, new Vector2(0, -530)));
+        // The resume button lives in the panel now; its own switch stays so the pause state reads the same.
         screen.upHelpButton.sceneObject.SetActive(false);
     }
 }

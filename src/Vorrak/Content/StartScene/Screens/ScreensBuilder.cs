@@ -31,6 +31,8 @@ public static class ScreensBuilder
         LevelWinBuilder.Build(parent, counterCoin);
         SmallScreensBuilder.LevelLose(parent);
         SmallScreensBuilder.Replay(parent);
+        SettingsMenuBuilder.Build(parent);
+        ConfirmDialogBuilder.Build(parent);
         BushTransitionBuilder.Build(parent);
         return root.AddComponent<VaveDe>();
     }

@@ -103,7 +103,7 @@ internal static class UnitPortraits
             p.Stroke(0.08f, 0.5f, 0.16f, 0.9f, 0.05f, P.Wood);
             p.Box(0.2f, 0.02f, 0.8f, 0.3f, 0.12f, P.PlayerBlueDark);
             Span<Vector2> hood = [new(0.22f, 0.4f), new(0.78f, 0.4f), new(0.78f, 0.66f), new(0.62f, 0.86f), new(0.5f, 0.96f), new(0.38f, 0.86f), new(0.22f, 0.66f)];
-            p.Poly(hood, new Color(0.26f, 0.62f, 0.4f));
+            p.Poly(hood, P.PlayerBlue);
             p.Circle(0.5f, 0.55f, 0.18f, P.Skin);
         }
         p.Line(0.16f, 0.1f, 0.16f, 0.9f, 0.012f, new Color(1f, 1f, 1f, 0.85f));
