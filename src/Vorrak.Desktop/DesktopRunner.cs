@@ -21,6 +21,9 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
 
     internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The content folder of a run: <c>--content</c>, else the one next to the program.</summary>
+    internal static string ContentOf(DesktopOptions options) => options.ContentDirectory ?? ContentDirectory;
+
     /// <summary>The crash kit written when a loop crashed.</summary>
     public string? CrashKitPath { get; private set; }
 
@@ -172,7 +175,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
         Graphics = graphics,
         Audio = audio,
         DataDirectory = options.DataDirectory,
-        ContentDirectory = ContentDirectory,
+        ContentDirectory = ContentOf(options),
         Seed = seed,
         ScreenWidth = options.WindowWidth,
         ScreenHeight = options.WindowHeight,

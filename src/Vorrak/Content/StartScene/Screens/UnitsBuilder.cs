@@ -116,5 +116,8 @@ internal static class UnitsBuilder
         screen.wallLife = BattleKit.Label(trough, "WallLife", "0", 30, new Vector2(120, 40), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-72, 1));
         BattleKit.Label(trough, "Slash", "/", 30, new Vector2(24, 40), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
         screen.wallLifeMax = BattleKit.Label(trough, "WallLifeMax", "0", 30, new Vector2(120, 40), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(72, 1));
+        // Over the wall icon's corner: shown while the level's city wall cannot fall.
+        screen.wallLock = BattleKit.Picture(row, "WallLock", BattleIcons.Lock(), new Vector2(40, 40), 0f, 0.5f, new Vector2(84, -18)).sceneObject;
+        screen.wallLock.SetActive(false);
     }
 }
