@@ -34,7 +34,7 @@ public static class DesktopApp
             return ExitUsage;
         }
         Action<StartContext>? builder = null;
-        if (!options.ValidateContent && !catalog.TryGet(options.StartScene, out builder))
+        if (!options.ValidateContent && !options.Balance && !catalog.TryGet(options.StartScene, out builder))
         {
             errors.WriteLine($"vorrak: this build has no '{options.StartScene}' start scene yet");
             return ExitUsage;
@@ -88,6 +88,12 @@ public static class DesktopApp
             if (throwaway is null) CrashKit.AnnounceEarlier(dataDirectory);
             runner = new DesktopRunner(options with { DataDirectory = runDirectory }, catalog, dataDirectory, recent);
             if (options.ValidateContent) return runner.ValidateContent();
+            if (options.Balance)
+            {
+                var balanceOptions = options with { DataDirectory = dataDirectory };
+                var play = catalog.BalanceRun ?? (job => Balance.BalanceReport.PlayInChild(job, balanceOptions));
+                return Balance.BalanceReport.Run(balanceOptions, output, play);
+            }
             if (replay is not null) return options.Headless ? runner.ReplayHeadless(builder!, replay) : runner.ReplayWindowed(builder!, replay);
             return options.Headless ? runner.RunHeadless(builder!) : runner.RunWindowed(builder!);
         }

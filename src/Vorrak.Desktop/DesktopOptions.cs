@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
 
+    /// <summary>The command line chose the window size: the remembered size is not restored.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Saves, preferences and logs; the OS's per-user data folder when null.</summary>
     public string? DataDirectory { get; init; }
 
@@ -32,6 +35,29 @@ public sealed record DesktopOptions
 
     /// <summary>A bot deploys squads (soak and balance runs).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How the bot picks its squads.</summary>
+    public Autoplay.BotStrategy Strategy { get; init; } = global::Autoplay.BotStrategy.Counter;
+
+    /// <summary>The bot buys no upgrades; the balance report starts every level without any.</summary>
+    public bool NoUpgrades { get; init; }
+
+    /// <summary>Upgrade levels (Knight, Barbarian, Goblin, Archer) written to the progress record before the first frame.</summary>
+    public int[]? UnitLevels { get; init; }
+
+    /// <summary>Play every level with each strategy and report win rates, durations and city-wall life.</summary>
+    public bool Balance { get; init; }
+
+    /// <summary>Runs (seeds) per level and strategy of the balance report.</summary>
+    public int Runs { get; init; } = DefaultRuns;
+
+    public const int DefaultRuns = 10;
+
+    /// <summary>One run of the balance report: play the start level once, print its result line and stop.</summary>
+    public bool BalanceChild { get; init; }
+
+    /// <summary>The content folder; next to the program when null.</summary>
+    public string? ContentDirectory { get; init; }
 
     /// <summary>Check every content file and exit (non-zero on a problem).</summary>
     public bool ValidateContent { get; init; }

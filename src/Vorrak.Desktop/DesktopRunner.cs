@@ -21,6 +21,9 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
 
     internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The content folder of a run: <c>--content</c>, else the one next to the program.</summary>
+    internal static string ContentOf(DesktopOptions options) => options.ContentDirectory ?? ContentDirectory;
+
     /// <summary>The crash kit written when a loop crashed.</summary>
     public string? CrashKitPath { get; private set; }
 
@@ -83,7 +86,10 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
         {
             liveGraphics = graphics;
             Log.Info($"Seed {seed}");
-            host.Input.AddSource(new RaylibInput(window));
+            var aimedShot = options.Screenshot is not null && options.Frames is not null;
+            host.Input.AddSource(new RaylibInput(window, host.Screen));
+            // An aimed screenshot shows the asked-for window, whatever the player left last time.
+            if (!aimedShot) window.Restore(host, keepSize: options.WindowSizeGiven);
             window.Sync(host);
             if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
             builder(new StartContext(host, options));
@@ -93,7 +99,6 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
             var pacer = new FramePacer(60);
             var frames = options.Frames ?? int.MaxValue;
             var screenshotTaken = false;
-            var aimedShot = options.Screenshot is not null && options.Frames is not null;
             var last = Stopwatch.GetTimestamp();
             var count = 0;
             try
@@ -101,6 +106,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
                 while (count < frames && !window.ShouldClose && host.IsRunning && !host.QuitRequested)
                 {
                     window.Sync(host);
+                    window.ApplyIcon(host.Screen, graphics);
                     var start = Stopwatch.GetTimestamp();
                     // A screenshot aimed at a frame shows that frame's game time on any machine.
                     var elapsed = count == 0 || aimedShot ? FixedStep : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
@@ -128,7 +134,9 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
             stats.EndRun();
             if (options.Screenshot is { } late && !screenshotTaken && !graphics.SaveScreenshot(late)) exit = DesktopApp.ExitFailure;
 
-            // Closing the window is a normal end: quit hooks run and pending saves are written.
+            // Closing the window is a normal end: the placement is remembered, quit hooks run and
+            // pending saves are written.
+            if (!aimedShot) window.Remember();
             recorder.Dispose();
             host.Shutdown();
             liveGraphics = null;
@@ -167,7 +175,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
         Graphics = graphics,
         Audio = audio,
         DataDirectory = options.DataDirectory,
-        ContentDirectory = ContentDirectory,
+        ContentDirectory = ContentOf(options),
         Seed = seed,
         ScreenWidth = options.WindowWidth,
         ScreenHeight = options.WindowHeight,

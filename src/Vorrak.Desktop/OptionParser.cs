@@ -14,12 +14,17 @@ public static class OptionParser
           --headless             run without a window (null graphics and audio, fixed 1/60 s step)
           --frames N             stop after N frames
           --screenshot FILE      save a PNG of the last frame (needs a window)
-          --window WxH           window size in pixels (default 540x960)
+          --window WxH           window size in pixels, at least 360x600 (default 540x960, or the size you left)
           --data-dir DIR         folder for saves and logs (default: the per-user data folder)
           --seed N               seed of the shared random generator
           --stats                print the frame-time median and 95th percentile at exit
           --level N              start in level N (0 to 1,000,000)
-          --autoplay             a bot deploys squads
+          --autoplay [STRATEGY]  a bot plays: counter (default), random or spam
+          --no-upgrades          the bot buys no upgrades (and --balance starts levels without any)
+          --unit-levels K,B,G,A  upgrade levels of the four units before the first frame (1 to 100)
+          --balance              play every level with each strategy, headless, and report the balance
+          --runs N               runs per level and strategy of --balance (1 to 1,000, default 10)
+          --content DIR          the content folder (default: next to the program)
           --validate-content     check every content file and exit
           --gallery              start in the gallery of test scenes
           --gallery-page N       start the gallery at page N (implies --gallery)
@@ -56,12 +61,19 @@ public static class OptionParser
         new("--stress", "a number of units", 1, MaxStressUnits, static (o, n) => o with { Stress = n }),
         new("--stress-battle", "a number of combatants", MinStressBattle, MaxStressBattle, static (o, n) => o with { StressBattle = n }),
         new("--replay-speed", "a speed of 1, 2 or 4", 1, MaxReplaySpeed, static (o, n) => o with { ReplaySpeed = n }),
+        new("--runs", "a number of runs", 1, MaxRuns, static (o, n) => o with { Runs = n }),
     ];
+
+    /// <summary>The most runs per level and strategy <c>--balance</c> takes.</summary>
+    public const int MaxRuns = 1000;
 
     /// <summary>The fastest a replay can be watched; only powers of two (1, 2, 4) are offered.</summary>
     public const int MaxReplaySpeed = 4;
 
-    private const int MinWindow = 160;
+    // The smallest window in which the stage still fits the game: 360 wide, and 600 tall so an
+    // 800x600 desktop window still works (a 360x640 phone-sized window is the usual minimum).
+    public const int MinWindowWidth = 360;
+    public const int MinWindowHeight = 600;
     private const int MaxWindow = 8192;
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -86,7 +98,35 @@ public static class OptionParser
             {
                 case "--headless": if (!Flag(name, inline, out error)) return false; options = options with { Headless = true }; break;
                 case "--stats": if (!Flag(name, inline, out error)) return false; options = options with { Stats = true }; break;
-                case "--autoplay": if (!Flag(name, inline, out error)) return false; options = options with { Autoplay = true }; break;
+                case "--autoplay":
+                {
+                    // The strategy is optional: the next word is taken only when it is not an option.
+                    var word = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+                    var strategy = global::Autoplay.BotStrategy.Counter;
+                    if (word is not null && !global::Autoplay.BotStrategies.TryParse(word, out strategy))
+                        return Fail(out error, $"--autoplay takes counter, random or spam, got '{MessageText.Clip(word)}'");
+                    options = options with { Autoplay = true, Strategy = strategy };
+                    break;
+                }
+                case "--no-upgrades": if (!Flag(name, inline, out error)) return false; options = options with { NoUpgrades = true }; break;
+                case "--balance": if (!Flag(name, inline, out error)) return false; options = options with { Balance = true }; break;
+                case "--balance-child": if (!Flag(name, inline, out error)) return false; options = options with { BalanceChild = true }; break;
+                case "--unit-levels":
+                {
+                    if (!Value(args, ref i, name, inline, "four levels such as 2,2,1,1", out var v, out error)) return false;
+                    var max = Units.UpgradeEffects.MaxUnitLevel;
+                    if (!UnitLevels(v, max, out var levels))
+                        return Fail(out error, $"--unit-levels needs four whole numbers from 1 to {max} (Knight,Barbarian,Goblin,Archer), got '{MessageText.Clip(v)}'");
+                    options = options with { UnitLevels = levels };
+                    break;
+                }
+                case "--content":
+                {
+                    if (!Value(args, ref i, name, inline, "a folder", out var v, out error)) return false;
+                    if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return Fail(out error, $"--content got a folder name with invalid characters: '{MessageText.Clip(v)}'");
+                    options = options with { ContentDirectory = v };
+                    break;
+                }
                 case "--validate-content": if (!Flag(name, inline, out error)) return false; options = options with { ValidateContent = true }; break;
                 case "--gallery": if (!Flag(name, inline, out error)) return false; options = options with { Gallery = true }; break;
                 case "--simulate-notch": if (!Flag(name, inline, out error)) return false; options = options with { SimulateNotch = true }; break;
@@ -103,8 +143,8 @@ public static class OptionParser
                 {
                     if (!Value(args, ref i, name, inline, "a size such as 540x960", out var v, out error)) return false;
                     if (!WindowSize(v, out var w, out var h))
-                        return Fail(out error, $"--window needs WIDTHxHEIGHT with each side from {MinWindow} to {MaxWindow} pixels, got '{MessageText.Clip(v)}'");
-                    options = options with { WindowWidth = w, WindowHeight = h };
+                        return Fail(out error, $"--window needs WIDTHxHEIGHT from {MinWindowWidth}x{MinWindowHeight} to {MaxWindow}x{MaxWindow} pixels, got '{MessageText.Clip(v)}'");
+                    options = options with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 }
                 case "--data-dir":
@@ -136,6 +176,8 @@ public static class OptionParser
 
         if (options.Headless && options.Screenshot is not null)
             return Fail(out error, "--screenshot needs a window and cannot be combined with --headless");
+        if (options.Balance && (options.Gallery || options.Stress is not null || options.StressBattle is not null || options.Screenshot is not null || options.Replay is not null))
+            return Fail(out error, "--balance runs headless levels and cannot be combined with --gallery, --stress, --stress-battle, --screenshot or --replay");
         var startScenes = (options.Gallery ? 1 : 0) + (options.Stress is not null ? 1 : 0) + (options.StressBattle is not null ? 1 : 0);
         if (startScenes > 1)
             return Fail(out error, "--gallery, --stress and --stress-battle each choose the start scene; use only one");
@@ -178,12 +220,22 @@ public static class OptionParser
     private static bool Int(string text, int min, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;
 
+    private static bool UnitLevels(string text, int max, out int[] levels)
+    {
+        var parts = text.Split(',');
+        levels = new int[parts.Length];
+        if (parts.Length != 4) return false;
+        for (var i = 0; i < parts.Length; i++)
+            if (!Int(parts[i].Trim(), 1, out levels[i]) || levels[i] > max) return false;
+        return true;
+    }
+
     private static bool WindowSize(string text, out int width, out int height)
     {
         width = height = 0;
         var x = text.IndexOfAny(['x', 'X']);
         return x > 0
-            && Int(text[..x], MinWindow, out width) && width <= MaxWindow
-            && Int(text[(x + 1)..], MinWindow, out height) && height <= MaxWindow;
+            && Int(text[..x], MinWindowWidth, out width) && width <= MaxWindow
+            && Int(text[(x + 1)..], MinWindowHeight, out height) && height <= MaxWindow;
     }
 }

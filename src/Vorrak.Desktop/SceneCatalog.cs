@@ -25,6 +25,9 @@ public sealed class SceneCatalog
 
     private readonly Dictionary<string, Action<StartContext>> builders = new(StringComparer.Ordinal);
 
+    /// <summary>Plays one run of <c>--balance</c>; a child process of this program when not set (tests play in-process).</summary>
+    public Func<Balance.BalanceJob, Balance.BalanceRunResult?>? BalanceRun { get; set; }
+
     /// <summary>Checks every content file for <c>--validate-content</c>; returns the exit status.</summary>
     public Func<StartContext, int>? ContentValidator { get; set; }
 
@@ -40,12 +43,14 @@ public sealed class SceneCatalog
         var catalog = new SceneCatalog();
         catalog.Register(Default, static context =>
         {
-            StartScene.Boot(context.Host, new StartSceneSetup { Level = context.Options.Level });
-            if (context.Options.Autoplay) AutoplayBot.Install();
+            var o = context.Options;
+            StartScene.Boot(context.Host, new StartSceneSetup { Level = o.Level, UnitLevels = o.UnitLevels });
+            if (o.Autoplay || o.BalanceChild) AutoplayBot.Install(o.Strategy, buyUpgrades: !o.NoUpgrades && !o.BalanceChild);
+            if (o.BalanceChild) Balance.BalanceChild.Install(o);
             if (context.Options.Stats) MenuReadyClock.Install();
         });
         catalog.ContentValidator = Checks.ContentValidator.Run;
-        catalog.StartCheck = static options => LevelOption.Check(options, DesktopRunner.ContentDirectory);
+        catalog.StartCheck = static options => LevelOption.Check(options, DesktopRunner.ContentOf(options));
         catalog.Register(Gallery, static context => GalleryScene.Build(context.Options.GalleryPage ?? 0));
         catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
         catalog.Register(StressBattle, static context =>

@@ -25,6 +25,9 @@ public sealed class EngineHost : IDisposable
     private bool renderStagesDirty;
     private float fixedAccumulator;
     private bool quitDone;
+    private int stageTexture;
+    private int stageTextureWidth;
+    private int stageTextureHeight;
 
     /// <summary>The host of the running game; throws when none was created.</summary>
     public static EngineHost Current => current ?? throw new InvalidOperationException("No engine host is running.");
@@ -163,6 +166,15 @@ public sealed class EngineHost : IDisposable
             renderStagesDirty = false;
         }
         DrawList.Clear();
+        // A stage smaller than the window is drawn into its own picture, then placed in the
+        // window over the backdrop: the game never draws outside its stage.
+        var letterboxed = Screen.IsLetterboxed;
+        var stageBegin = -1;
+        if (letterboxed)
+        {
+            stageBegin = DrawList.Count;
+            DrawList.BeginTarget(StageTexture(), Background);
+        }
         for (var i = 0; i < renderStages.Count; i++)
         {
             DrawList.CurrentTransform = System.Numerics.Matrix3x2.Identity;
@@ -170,7 +182,32 @@ public sealed class EngineHost : IDisposable
             try { renderStages[i].Render(DrawList); }
             catch (Exception e) { Log.Exception(e, $"render stage {renderStages[i].GetType().Name}"); }
         }
+        if (letterboxed)
+        {
+            // Cameras choose the clear colour while they draw.
+            DrawList[stageBegin].Fill = Background.WithAlpha(1f);
+            DrawList.EndTarget();
+            DrawList.CurrentTransform = System.Numerics.Matrix3x2.Identity;
+            DrawList.CurrentAlpha = 1f;
+            var window = new Rect(0, 0, Screen.WindowWidth, Screen.WindowHeight);
+            try { Screen.Backdrop?.Paint(DrawList, window, Screen.Stage); }
+            catch (Exception e) { Log.Exception(e, "stage backdrop"); }
+            DrawList.CurrentTransform = System.Numerics.Matrix3x2.Identity;
+            DrawList.CurrentAlpha = 1f;
+            DrawList.Texture(stageTexture, Screen.Stage, default, Color.White);
+        }
         Graphics.Render(DrawList, Background);
+    }
+
+    /// <summary>The render texture the stage is drawn into, remade when the stage size changes.</summary>
+    private int StageTexture()
+    {
+        if (stageTexture != 0 && stageTextureWidth == Screen.Width && stageTextureHeight == Screen.Height) return stageTexture;
+        if (stageTexture != 0) Graphics.ReleaseTexture(stageTexture);
+        stageTexture = Graphics.CreateRenderTexture(Screen.Width, Screen.Height);
+        stageTextureWidth = Screen.Width;
+        stageTextureHeight = Screen.Height;
+        return stageTexture;
     }
 
     public void AddRenderStage(IRenderStage stage)

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Engine.Drawing;
 
 /// <summary>
-/// Headless backend: draws nothing, measures text with fixed metrics, and can keep a copy of the
-/// last frame's commands for tests.
+/// Headless backend: draws nothing, measures text with fixed metrics (or a real font's, when
+/// given a measurer), and can keep a copy of the last frame's commands for tests.
 /// </summary>
-public sealed class NullGraphics : IGraphics
+public sealed class NullGraphics(ITextMeasurer? text = null) : IGraphics
 {
     private readonly Dictionary<int, Vector2> textures = new();
     private int nextId = 1;
@@ -33,8 +33,9 @@ public sealed class NullGraphics : IGraphics
     public void ReleaseTexture(int id) => textures.Remove(id);
     public Vector2 TextureSize(int id) => textures.GetValueOrDefault(id);
 
-    /// <summary>Roughly the bold font's metrics: 0.56 em per glyph, 1.2 em per line.</summary>
-    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.56f, fontSize * 1.2f);
+    /// <summary>The measurer's answer; without one roughly the bold font's metrics: 0.56 em per glyph, 1.2 em per line.</summary>
+    public Vector2 MeasureText(ReadOnlySpan<char> line, float fontSize) =>
+        text?.MeasureText(line, fontSize) ?? new(line.Length * fontSize * 0.56f, fontSize * 1.2f);
 
     public bool SaveScreenshot(string path)
     {

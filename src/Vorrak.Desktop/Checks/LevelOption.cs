@@ -44,6 +44,26 @@ public static class LevelOption
         }
     }
 
+    /// <summary>The names of the levels <paramref name="sequencePath"/> lists, tutorial levels first; empty when it cannot be read.</summary>
+    public static List<string> LevelNames(string sequencePath)
+    {
+        try
+        {
+            var sequence = JsonSerializer.Deserialize<LevelSequence>(File.ReadAllText(sequencePath), Resources.JsonOptions);
+            IEnumerable<LevelData?> levels = sequence switch
+            {
+                LevelSequenceSimpleTuto tuto => (tuto.tutoLevels ?? []).Concat(tuto.levels ?? []),
+                LevelSequenceSimple simple => simple.levels ?? [],
+                _ => [],
+            };
+            return levels.Select(l => l?.name ?? string.Empty).ToList();
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
     /// <summary>Index in the sequence of the level named <paramref name="name"/>, or none (logged) when the sequence does not list it.</summary>
     public static int? IndexOf(string contentDirectory, string name)
     {

@@ -16,7 +16,6 @@ public sealed partial class AutoplayBot
 
     private readonly BattleReadout readout = new();
     private int tutorialDropsTried;
-    private int laneTurn;
 
     /// <summary>True when the bot acted (or must wait) because a battle is on.</summary>
     private bool ThinkInBattle()
@@ -49,36 +48,11 @@ public sealed partial class AutoplayBot
 
     private bool DeployOneSquad()
     {
-        var nearest = NearestEnemy();
-        var wanted = nearest is null ? BattleReadout.Barbarian : BattleReadout.CounterTo(nearest.Name);
-        var card = readout.Choose(wanted);
-        if (card < 0 || !readout.CardPoint(card, out var from)) return false;
-        var x = nearest is not null ? nearest.Transform.position.X : NextLane();
-        if (!readout.InvokingPoint(x, out var to)) return false;
+        if (chooser.Choose(readout) is not { } choice) return false;
+        if (!readout.CardPoint(choice.Card, out var from)) return false;
+        if (!readout.InvokingPoint(choice.X, out var to)) return false;
         finger.Drag(from, to, GlideFrames, HoldFrames);
         CountSquad();
         return true;
-    }
-
-    // The enemy nearest the city wall is the threat to answer.
-    private static Entity? NearestEnemy()
-    {
-        Entity? nearest = null;
-        var list = Entity.Enemies;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            if (!e.IsAlive || !e.isActiveAndEnabled || e.State == EntityState.Dying) continue;
-            if (nearest is null || e.Transform.position.Y < nearest.Transform.position.Y) nearest = e;
-        }
-        return nearest;
-    }
-
-    // With no enemy in play the squads go up the field in turn on the left, middle and right.
-    private float NextLane()
-    {
-        var half = Walls.HasInstance ? Walls.Instance!.WallXOffset : 1f;
-        laneTurn = (laneTurn + 1) % 3;
-        return (laneTurn - 1) * 0.5f * half;
     }
 }

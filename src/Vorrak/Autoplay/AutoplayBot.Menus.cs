@@ -5,7 +5,7 @@ using Uis;
 
 namespace Autoplay;
 
-// Between battles: the help chart is closed and play is pressed.
+// Between battles: upgrades are bought, the help chart is closed and play is pressed.
 public sealed partial class AutoplayBot
 {
     private readonly List<Button> buttonScratch = new();
@@ -18,7 +18,28 @@ public sealed partial class AutoplayBot
         if (WeaknessChart.Instance is { State: Ui.States.Shown } chart)
             return PressBest(chart, null, "Close");
         if (MainMenu.Instance is not { State: Ui.States.Shown } menu) return false;
+        if (BuysUpgrades && PressCheapestUpgrade(menu)) return true;
         return PressBest(menu, menu.cardsContent?.transform, "Play");
+    }
+
+    /// <summary>The upgrade card with the lowest price shown among those the menu lets the player buy.</summary>
+    private bool PressCheapestUpgrade(MainMenu menu)
+    {
+        var best = -1;
+        var bestPrice = int.MaxValue;
+        var bestPoint = Vector2.Zero;
+        for (var unit = 0; unit < MainMenu.UnitCount; unit++)
+        {
+            var button = menu.UpgradeButton(unit);
+            if (button is null || !button.IsInteractable() || menu.ShownPrice(unit) is not { } price || price >= bestPrice) continue;
+            if (!ScreenPoints.IsPressable(button, out var point)) continue;
+            best = unit;
+            bestPrice = price;
+            bestPoint = point;
+        }
+        if (best < 0) return false;
+        finger.Tap(bestPoint);
+        return true;
     }
 
     /// <summary>

@@ -8,9 +8,10 @@ namespace Autoplay;
 
 /// <summary>
 /// A bot that plays the game through injected touches, exactly like a player: in the menus it
-/// presses play and closes the help chart, in a battle it closes tutorial panels, drags the taught
-/// card onto the tutorial area, and otherwise drags a unit card into the invoking area whenever the
-/// energy pays for it. For soak and balance runs (<c>--autoplay</c>); it works headless.
+/// buys upgrades (cheapest first, while the coins allow), closes the help chart and presses play;
+/// in a battle it closes tutorial panels, drags the taught card onto the tutorial area, and
+/// otherwise drags the card its <see cref="BotStrategy"/> picks into the invoking area. For soak and
+/// balance runs (<c>--autoplay [counter|random|spam]</c>); it works headless.
 /// </summary>
 [ExecutionOrder(5000)]
 public sealed partial class AutoplayBot : Behaviour
@@ -37,17 +38,36 @@ public sealed partial class AutoplayBot : Behaviour
     /// <summary>Raised when a level ends, with its result (after the line is logged).</summary>
     public event Action<AutoplayLevelResult>? LevelEnded;
 
+    /// <summary>True from the load of a level scene to its end.</summary>
+    public bool InLevel => levelIndexAtStart >= 0;
+
+    /// <summary>Game seconds since the level in play was loaded; 0 outside a level.</summary>
+    public float LevelGameSeconds => InLevel ? Time.time - levelStartGameTime : 0f;
+
     /// <summary>The squads deployed since the bot started.</summary>
     public int SquadsDeployed { get; private set; }
 
-    /// <summary>The bot's own persistent object; one bot per host.</summary>
-    public static AutoplayBot Install()
+    private SquadChooser chooser = new(BotStrategy.Counter);
+
+    /// <summary>How the bot picks its squads.</summary>
+    public BotStrategy Strategy => chooser.Strategy;
+
+    /// <summary>Between levels the bot buys the upgrades its coins allow, cheapest first.</summary>
+    public bool BuysUpgrades { get; private set; } = true;
+
+    /// <summary>The bot's own persistent object; one bot per host (a second call sets the strategy of the first).</summary>
+    public static AutoplayBot Install(BotStrategy strategy = BotStrategy.Counter, bool buyUpgrades = true)
     {
-        var existing = FindObjectOfType<AutoplayBot>();
-        if (existing is { IsAlive: true }) return existing;
-        var obj = new SceneObject("AutoplayBot");
-        DontDestroyOnLoad(obj);
-        return obj.AddComponent<AutoplayBot>();
+        var bot = FindObjectOfType<AutoplayBot>();
+        if (bot is not { IsAlive: true })
+        {
+            var obj = new SceneObject("AutoplayBot");
+            DontDestroyOnLoad(obj);
+            bot = obj.AddComponent<AutoplayBot>();
+        }
+        if (bot.chooser.Strategy != strategy) bot.chooser = new SquadChooser(strategy);
+        bot.BuysUpgrades = buyUpgrades;
+        return bot;
     }
 
     /// <summary>One line for a finished level, the way the desktop log shows it.</summary>

@@ -9,23 +9,13 @@ namespace Autoplay;
 /// What the bot reads off the battle screen, as a player would see it: which cards are usable,
 /// the energy and the prices, and where the invoking area is on the screen.
 /// </summary>
-public sealed class BattleReadout
+public sealed class BattleReadout : IBattleView
 {
-    /// <summary>The cards of the unit bar, in their fixed order.</summary>
-    public const int Knight = 0, Barbarian = 1, Goblin = 2, Archer = 3;
+    private readonly List<SeenEnemy> enemies = new();
+    private readonly List<PreviewedFormation> preview = new();
 
     /// <summary>Height fractions of the invoking area tried for the drop, so the finger lands on the field and not on the bar.</summary>
     private static readonly float[] DropHeights = [0.5f, 0.75f, 0.9f, 0.25f];
-
-    /// <summary>The card that beats an enemy kind: barbarians beat goblins, goblins knights, knights archers, archers barbarians.</summary>
-    public static int CounterTo(string enemyName) => enemyName switch
-    {
-        "Archer" => Knight,
-        "Knight" => Goblin,
-        "Goblin" => Barbarian,
-        "Barbarian" => Archer,
-        _ => Barbarian,
-    };
 
     private static Uis.Units? Bar => Uis.Units.Instance;
 
@@ -59,19 +49,42 @@ public sealed class BattleReadout
     /// <summary>The price written on a card; infinity when it cannot be read.</summary>
     public float Price(int index) => Bar?.PriceOf(index) ?? float.PositiveInfinity;
 
-    /// <summary>
-    /// The card to play now: <paramref name="wanted"/> when usable and paid for; when it is usable
-    /// but not yet paid for, none (the bot saves up), unless the energy has stopped growing.
-    /// A card that cannot be used gives way to the cheapest one that can be paid for.
-    /// </summary>
-    public int Choose(int wanted)
+    /// <summary>Half the width of the invoking area the bot drops into, kept off the side walls.</summary>
+    public float DropHalfWidth => Walls.HasInstance ? MathF.Max(0f, Walls.Instance!.WallXOffset - 0.35f) : 1f;
+
+    public float FieldLength => Walls.HasInstance ? Walls.Instance!.BattlefieldLength : 7.5f;
+
+    public float CityWallY => Walls.HasInstance ? Walls.Instance!.CityWallPosition : 0f;
+
+    /// <summary>The living enemies on the field, read again at each call.</summary>
+    public IReadOnlyList<SeenEnemy> Enemies
     {
-        var energy = Energy;
-        if (CardUsable(wanted)) return energy >= Price(wanted) ? wanted : -1;
-        var best = -1;
-        for (var i = 0; i < CardCount; i++)
-            if (CardUsable(i) && energy >= Price(i) && (best < 0 || Price(i) < Price(best))) best = i;
-        return best;
+        get
+        {
+            enemies.Clear();
+            var list = Entity.Enemies;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var e = list[i];
+                if (!e.IsAlive || !e.isActiveAndEnabled || e.State == EntityState.Dying) continue;
+                var p = e.Transform.position;
+                enemies.Add(new SeenEnemy(e.Name, p.X, p.Y));
+            }
+            return enemies;
+        }
+    }
+
+    /// <summary>The wave preview the wall's life bar shows: the next wave's formations, empty when none is known.</summary>
+    public IReadOnlyList<PreviewedFormation> UpcomingWave
+    {
+        get
+        {
+            preview.Clear();
+            if (EnemyWalls.Instance is not { } walls) return preview;
+            var wave = walls.UpcomingWave;
+            for (var i = 0; i < wave.Count; i++) preview.Add(new PreviewedFormation(wave[i].EnemyName, wave[i].Count));
+            return preview;
+        }
     }
 
     /// <summary>A screen point on the tutorial area where a touch reaches the field rather than a screen (the bar may cover its lower part).</summary>

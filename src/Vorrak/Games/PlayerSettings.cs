@@ -7,7 +7,8 @@ namespace Games;
 /// <summary>
 /// The player's settings: sound effects and music volumes with their mutes, mute all, full
 /// screen, screen shake and haptics. Kept in the engine's preferences, read at start-up and
-/// applied to the services at once whenever one changes.
+/// applied to the services at once whenever one changes. Full screen lives in the window's own
+/// remembered placement (<see cref="WindowSettings"/>), the one key F11 writes too.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -16,7 +17,6 @@ public sealed class PlayerSettings
     public const string MusicVolumeKey = "MusicVolume";
     public const string MusicMutedKey = "MusicMuted";
     public const string AudioMutedKey = "AudioMuted";
-    public const string FullScreenKey = "FullScreen";
     public const string ScreenShakeKey = "ScreenShake";
     public const string HapticsKey = "Haptics";
 
@@ -44,7 +44,7 @@ public sealed class PlayerSettings
         musicVolume = Volume(MusicVolumeKey),
         musicMuted = Flag(MusicMutedKey, false),
         audioMuted = Flag(AudioMutedKey, false),
-        fullScreen = Flag(FullScreenKey, Screen.fullScreen),
+        fullScreen = WindowSettings.Remembered()?.FullScreen ?? Screen.fullScreen,
         screenShake = Flag(ScreenShakeKey, true),
         haptics = Flag(HapticsKey, true),
     };
@@ -57,7 +57,6 @@ public sealed class PlayerSettings
         PlayerPrefs.SetFloat(MusicVolumeKey, musicVolume);
         PlayerPrefs.SetInt(MusicMutedKey, musicMuted ? 1 : 0);
         PlayerPrefs.SetInt(AudioMutedKey, audioMuted ? 1 : 0);
-        PlayerPrefs.SetInt(FullScreenKey, fullScreen ? 1 : 0);
         PlayerPrefs.SetInt(ScreenShakeKey, screenShake ? 1 : 0);
         PlayerPrefs.SetInt(HapticsKey, haptics ? 1 : 0);
         PlayerPrefs.Save();
@@ -78,7 +77,7 @@ public sealed class PlayerSettings
             if (audio.GetLibrary(MusicLibrary) is not null) audio.SetLibraryGain(MusicLibrary, MusicGain);
             audio.EnableAudio(!audioMuted);
         }
-        Screen.fullScreen = fullScreen;
+        if (fullScreen != WindowSettings.FullScreen || WindowSettings.Remembered()?.FullScreen != fullScreen) WindowSettings.SetFullScreen(fullScreen);
         GameSettings.ScreenShake = screenShake;
         if (EasyHaptic.HasInstance && EasyHaptic.Instance is { } haptic) haptic.SetEnabled(haptics);
     }

@@ -16,6 +16,8 @@ public class LevelProgression : Ui<LevelProgression>
 
     public Text? levelNumber;
     public List<RectTransform> levelsDone = new();
+    /// <summary>One boss icon per marker, shown where the marker's level is a boss level.</summary>
+    public List<SceneObject> bossIcons = new();
     public RectTransform? cursor;
 
     /// <summary>The name of the level the number stands for, under the number's plaque.</summary>
@@ -57,6 +59,10 @@ public class LevelProgression : Ui<LevelProgression>
             cursor.DoMove(new Vector3(target, cursor.position.Y, 0f), CursorMoveDuration);
     }
 
+    /// <summary>True when the level the sequence plays at <paramref name="index"/> is a boss level by its own file.</summary>
+    public static bool IsBossLevel(int index) =>
+        Game.Instance?.LevelSequence?.GetLevel(index) is Tessary.EasyLevels.LevelDatas.SceneLevelData data && BossLevels.IsBossLevel(data.index);
+
     /// <summary>Under each marker of the group starting at <paramref name="first"/>, the best stars of that level.</summary>
     private void ShowStars(int first)
     {
@@ -76,6 +82,11 @@ public class LevelProgression : Ui<LevelProgression>
         if (levelNumber is not null) levelNumber.text = "Level " + (n + 1).ToString(CultureInfo.InvariantCulture);
         if (levelName is not null) levelName.text = Game.Instance?.GetLevelName(n) ?? string.Empty;
         for (var i = 0; i < levelsDone.Count; i++) levelsDone[i].sceneObject.SetActive(i <= slot);
+        for (var i = 0; i < bossIcons.Count; i++)
+        {
+            var boss = IsBossLevel(n - slot + i);
+            if (bossIcons[i].activeSelf != boss) bossIcons[i].SetActive(boss);
+        }
         ShowStars(n - slot);
         return slot >= 0 && slot < levelsDone.Count ? levelsDone[slot].position.X : null;
     }

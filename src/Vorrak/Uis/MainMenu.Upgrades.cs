@@ -135,6 +135,9 @@ public partial class MainMenu
 
     private static Color Opaque(Color c) => new(c.r, c.g, c.b, 1f);
 
+    /// <summary>The buy button of an upgrade card (0 Knight, 1 Barbarian, 2 Goblin, 3 Archer).</summary>
+    public Button? UpgradeButton(int unit) => (uint)unit < UnitCount ? Button(unit) : null;
+
     private Button? Button(int unit) => unit switch { Knight => knightButton, Barbarian => barbarianButton, Goblin => goblinButton, _ => archerButton };
     private void SetGain(int unit, int level)
     {

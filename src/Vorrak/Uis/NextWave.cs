@@ -6,7 +6,7 @@ namespace Uis;
 
 /// <summary>
 /// The "next wave" overlay. Until a boss has come into play it is held fully transparent;
-/// nothing in the game shows it.
+/// a boss's entrance shows it for a moment (<see cref="Announce"/>).
 /// </summary>
 public class NextWave : Ui<NextWave>
 {
@@ -19,6 +19,18 @@ public class NextWave : Ui<NextWave>
 
     /// <summary>Authored; no behaviour reads it.</summary>
     public float timeToShow = 10f;
+
+    [NonCloned] private Action? hideNow;
+    private Engine.Tweening.TweenHandle hideLater;
+
+    /// <summary>Shows the ribbon and hides it again after <paramref name="seconds"/> of real time.</summary>
+    public void Announce(float seconds)
+    {
+        if (canvasGroup is not null) canvasGroup.alpha = 1f;
+        Show();
+        hideLater.Kill();
+        hideLater = Engine.Tweening.Tween.DelayedCall(seconds, hideNow ??= () => Hide(), ignoreTimeScale: true);
+    }
 
     protected override void OnShowStart()
     {

@@ -97,6 +97,7 @@ public partial class Units
         if (fill is not null) fill.fillAmount = max > 0f ? life / max : 0f;
         SetNumber(wallLife, (int)life, ref shownLife);
         SetNumber(wallLifeMax, (int)max, ref shownMaxLife);
+        if (wallLock is not null && wallLock.activeSelf != Walls.CannotFall) wallLock.SetActive(Walls.CannotFall);
 
         // In the tutorial level the tutorial manages the overlays until the third wall's pauses are done.
         if (VorrakSceneLevel.Instance is { IsTuto: true } level

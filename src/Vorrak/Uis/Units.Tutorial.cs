@@ -32,6 +32,15 @@ public partial class Units
         }
     }
 
+    /// <summary>
+    /// A player who leaves the window during a battle (focus lost, window minimised) finds it
+    /// paused through the pause's one way in, as Esc: coming back leaves it open for them to close.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && isActiveAndEnabled && IsShownOrAlmost) OpenPause();
+    }
+
     /// <summary>No card usable, every card dimmed and lowered, none selected.</summary>
     public void DisableButtons()
     {

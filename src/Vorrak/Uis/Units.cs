@@ -44,6 +44,8 @@ public partial class Units : Ui<Units>
     public Image? fill;
     public Text? wallLife;
     public Text? wallLifeMax;
+    /// <summary>The padlock by the city wall gauge: this level's wall stops above 0 and cannot fall.</summary>
+    public Engine.SceneObject? wallLock;
     public CanvasGroup? canvasGroup;
     public SceneObject? helpImage;
     public SceneObject? helpBackground;

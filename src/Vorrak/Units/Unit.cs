@@ -20,12 +20,18 @@ public class Unit : Entity
     /// <summary>The preview figure that stood for this unit during deployment; removed when the unit shows.</summary>
     protected internal SceneObject? ghost;
 
+    // The template's own health and damage, read on the first initialisation: the upgrade factor
+    // is applied to these every time the pooled instance comes back, never to last life's values.
+    [NonCloned] private float baseMaxHealth = -1f;
+    [NonCloned] private float baseDamage;
+
     public float InvocationRate => invocationRate;
     public SceneObject? Ghost => ghost;
     public bool IsReleased => go;
 
     public override void Initialize()
     {
+        ApplyUpgrade();
         base.Initialize();
         entityType = EntityType.Unit;
         direction = Vector3.UnitY;
@@ -35,6 +41,20 @@ public class Unit : Entity
         visuals?.sceneObject.SetActive(false);
         bWalls = Walls.HasInstance ? Walls.Instance : null;
         bEnemyWalls = EnemyWalls.Instance;
+    }
+
+    /// <summary>Health and damage of the kind's upgrade level in the progress record (units of unit towers included).</summary>
+    private void ApplyUpgrade()
+    {
+        if (baseMaxHealth < 0f)
+        {
+            baseMaxHealth = maxHealth;
+            baseDamage = damage;
+        }
+        var kind = UpgradeEffects.KindOf(entityName);
+        var level = kind < 0 ? 1 : BattleLink.Current.UnitLevel(kind);
+        maxHealth = baseMaxHealth * (kind < 0 ? 1f : UpgradeEffects.HealthFactor(kind, level));
+        damage = baseDamage * (kind < 0 ? 1f : UpgradeEffects.StatFactor(kind, level));
     }
 
     public override void CacheState()

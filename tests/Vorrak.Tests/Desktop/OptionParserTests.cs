@@ -9,12 +9,20 @@ public sealed class OptionParserTests
         { [], o => !o.Headless && o.Frames is null && o.WindowWidth == 540 && o.WindowHeight == 960 && o.StartScene == SceneCatalog.Default },
         { ["--headless", "--frames", "600"], o => o.Headless && o.Frames == 600 },
         { ["--frames=5"], o => o.Frames == 5 },
-        { ["--window", "720x1280"], o => o.WindowWidth == 720 && o.WindowHeight == 1280 },
+        { [], o => !o.WindowSizeGiven },
+        { ["--window", "720x1280"], o => o.WindowWidth == 720 && o.WindowHeight == 1280 && o.WindowSizeGiven },
+        { ["--window", "360x600"], o => o.WindowWidth == 360 && o.WindowHeight == 600 },
+        { ["--window", "800x600"], o => o.WindowWidth == 800 && o.WindowHeight == 600 },
         { ["--window=1080X1920"], o => o.WindowWidth == 1080 && o.WindowHeight == 1920 },
         { ["--seed", "-7"], o => o.Seed == -7 },
         { ["--data-dir", "some/dir"], o => o.DataDirectory == "some/dir" },
         { ["--screenshot", "out/a.png", "--frames", "10"], o => o.Screenshot == "out/a.png" && o.Frames == 10 },
-        { ["--level", "0", "--autoplay"], o => o.Level == 0 && o.Autoplay },
+        { ["--level", "0", "--autoplay"], o => o.Level == 0 && o.Autoplay && o.Strategy == global::Autoplay.BotStrategy.Counter },
+        { ["--autoplay", "spam", "--headless"], o => o.Autoplay && o.Strategy == global::Autoplay.BotStrategy.Spam && o.Headless },
+        { ["--autoplay=Random", "--no-upgrades"], o => o.Strategy == global::Autoplay.BotStrategy.Random && o.NoUpgrades },
+        { ["--balance"], o => o.Balance && o.Runs == DesktopOptions.DefaultRuns },
+        { ["--balance", "--runs", "3"], o => o.Balance && o.Runs == 3 },
+        { ["--unit-levels", "2,3,1,100"], o => o.UnitLevels!.SequenceEqual([2, 3, 1, 100]) },
         { ["--validate-content"], o => o.ValidateContent },
         { ["--gallery"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage is null },
         { ["--gallery-page", "3"], o => o.StartScene == SceneCatalog.Gallery && o.GalleryPage == 3 },
@@ -49,6 +57,8 @@ public sealed class OptionParserTests
     [InlineData("--frames", new[] { "--frames=" })]
     [InlineData("--window", new[] { "--window", "540" })]
     [InlineData("--window", new[] { "--window", "10x10" })]
+    [InlineData("--window", new[] { "--window", "359x640" })]
+    [InlineData("--window", new[] { "--window", "640x599" })]
     [InlineData("--window", new[] { "--window", "540x" })]
     [InlineData("--window", new[] { "--window", "axb" })]
     [InlineData("--window", new[] { "--window", "99999x960" })]
@@ -56,6 +66,12 @@ public sealed class OptionParserTests
     [InlineData("--seed", new[] { "--seed", "99999999999" })]
     [InlineData("--level", new[] { "--level", "-1" })]
     [InlineData("--stress", new[] { "--stress", "0" })]
+    [InlineData("--autoplay", new[] { "--autoplay", "rush" })]
+    [InlineData("--runs", new[] { "--runs", "0" })]
+    [InlineData("--runs", new[] { "--runs", "1001" })]
+    [InlineData("--unit-levels", new[] { "--unit-levels", "1,2,3" })]
+    [InlineData("--unit-levels", new[] { "--unit-levels", "1,2,3,101" })]
+    [InlineData("--balance", new[] { "--balance", "--gallery" })]
     [InlineData("--stress-battle", new[] { "--stress-battle", "1" })]
     [InlineData("--stress-battle", new[] { "--stress-battle", "4001" })]
     [InlineData("--stress-battle", new[] { "--stress-battle", "many" })]

@@ -105,9 +105,9 @@ public sealed class ContentCheckTests : DesktopRunTest
     }
 
     [Theory]
-    [InlineData("7", DesktopApp.ExitUsage)]
-    [InlineData("70", DesktopApp.ExitUsage)]
-    [InlineData("6", DesktopApp.ExitOk)]
+    [InlineData("30", DesktopApp.ExitUsage)]
+    [InlineData("300", DesktopApp.ExitUsage)]
+    [InlineData("29", DesktopApp.ExitOk)]
     [InlineData("0", DesktopApp.ExitOk)]
     public void LevelBeyondTheSequenceIsAUsageError(string level, int status)
     {
@@ -115,6 +115,6 @@ public sealed class ContentCheckTests : DesktopRunTest
         if (status == DesktopApp.ExitOk) return;
         var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains($"--level {level}", line);
-        Assert.Contains("0 to 6", line);
+        Assert.Contains("0 to 29", line);
     }
 }

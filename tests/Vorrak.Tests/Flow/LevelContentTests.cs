@@ -89,15 +89,19 @@ public sealed class LevelContentTests : IDisposable
     [Fact]
     public void EachLevelAfterTheTutorialIsAtLeastAsHardAsTheOneBefore()
     {
+        // A boss level is a peak (its last wall is sturdier); the level after it is compared with
+        // the last level before the boss. Where a wall is added the life is shared by more walls
+        // (so the level stays within its time), and the extra wall is the step up.
         var numbers = LevelScenes.FindLevelFiles(Directory).Keys.Where(n => n > 0).ToList();
         var previous = Difficulty(Read($"{numbers[0]:00}.json"));
         for (var i = 1; i < numbers.Count; i++)
         {
-            var d = Difficulty(Read($"{numbers[i]:00}.json"));
+            var level = Read($"{numbers[i]:00}.json");
+            var d = Difficulty(level);
             Assert.True(d.Walls >= previous.Walls, $"level {numbers[i]} has fewer walls");
-            Assert.True(d.Life >= previous.Life, $"level {numbers[i]} has less wall life");
+            Assert.True(d.Walls > previous.Walls || d.Life >= previous.Life, $"level {numbers[i]} has less wall life");
             Assert.True(d.WaveSize >= previous.WaveSize, $"level {numbers[i]} has smaller waves");
-            previous = d;
+            if (!level.scene.isBossLevel) previous = d;
         }
         Assert.True(previous.Walls > Difficulty(Read($"{numbers[0]:00}.json")).Walls, "the last level has more walls than the first");
     }

@@ -40,9 +40,9 @@ public sealed partial class EnemyWalls
         }
     }
 
-    /// <summary>Enemies one formation sends: its share of the wave size (integer division) times the kind's energy cost, truncated.</summary>
+    /// <summary>Enemies one formation sends: its share of the wave size (integer division) times the kind's energy cost, truncated; a boss comes alone whatever the wave size.</summary>
     public static int FormationCount(Entity template, int waveSize, int formationsSize) =>
-        formationsSize <= 0 ? 0 : (int)(template.energyCost * (waveSize / formationsSize));
+        formationsSize <= 0 ? 0 : template is Boss ? 1 : (int)(template.energyCost * (waveSize / formationsSize));
 
     private void MarkUpcoming(bool known) => upcomingKnown = known;
 

@@ -32,6 +32,8 @@ public sealed class Walls : Singleton<Walls>
     public ParticleSystem? explosionPS;
     public float maxLife = 100f;
     public float currentLife;
+    /// <summary>Damage stops here (the tutorial's wall stops at 1); 0 lets the wall fall. The debug loss still loses.</summary>
+    public float lifeFloor;
     public float CityWallPosition = float.NegativeInfinity;
     public float InvokingAreaPosition;
     public float WallXOffset;
@@ -44,6 +46,8 @@ public sealed class Walls : Singleton<Walls>
 
     public static float MaxLife => HasInstance ? Instance!.maxLife : 0f;
     public static float CurrentLife => HasInstance ? Instance!.currentLife : 0f;
+    /// <summary>True when the city wall of the loaded level cannot fall.</summary>
+    public static bool CannotFall => HasInstance && Instance!.lifeFloor > 0f;
 
     public float InvokingAreaHeight => invokingArea is null ? 0f : invokingArea.localScale.Y;
     public float BattlefieldTop => CityWallPosition + BattlefieldLength;
@@ -84,7 +88,8 @@ public sealed class Walls : Singleton<Walls>
     public void TakeDamage(float amount)
     {
         var before = currentLife;
-        currentLife = Math.Clamp(currentLife - amount, 0f, maxLife);
+        var floor = Math.Clamp(lifeFloor, 0f, maxLife);
+        currentLife = Math.Clamp(currentLife - amount, MathF.Min(floor, before), maxLife);
         if (currentLife < before)
             Utils.BattleShakes.Play(before > 0f && currentLife <= 0f ? Utils.BattleShakeKind.WallFall : Utils.BattleShakeKind.CityWallHit);
         // The wall falls once a level: an enemy still walking in after the fall (one a tower

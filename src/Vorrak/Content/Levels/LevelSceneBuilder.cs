@@ -26,6 +26,7 @@ public static partial class LevelSceneBuilder
         var walls = BuildField(root);
         walls.maxLife = level.cityWall.maxLife;
         walls.currentLife = level.cityWall.maxLife;
+        walls.lifeFloor = level.cityWall.lifeFloor;
 
         BuildEnemyWalls(root, templatesHolder, level.enemyWalls, templates);
         BuildObstacles(root, level.enemyWalls, templates);

@@ -8,6 +8,8 @@ public sealed class LevelSceneSettings
     public bool isBombTuto;
     public bool isMeteorTuto;
     public bool isChartTuto;
+    /// <summary>A boss comes in this level's waves; the level row marks it with the boss icon.</summary>
+    public bool isBossLevel;
     public int numberOfPausesWave1;
     public int numberOfPausesWave2;
     public int numberOfPausesWave3;

@@ -48,6 +48,7 @@ public static class LevelScenes
                 continue;
             }
             scenes.Register(BuildIndexOf(number), level.name, _ => BuildSafely(level, templates, path));
+            Games.BossLevels.Register(BuildIndexOf(number), level.scene.isBossLevel);
         }
         return errors;
     }

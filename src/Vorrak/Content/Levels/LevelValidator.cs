@@ -43,6 +43,9 @@ public static class LevelValidator
         c.NotNegative("scene.numberOfPausesWave3", s.numberOfPausesWave3);
         if (level.cityWall is null) c.Fail("cityWall", "is missing");
         c.Positive("cityWall.maxLife", level.cityWall!.maxLife);
+        var floor = level.cityWall.lifeFloor;
+        if (!(floor >= 0f && floor < level.cityWall.maxLife))
+            c.Fail("cityWall.lifeFloor", $"must be at least 0 and below maxLife {Num(level.cityWall.maxLife)} (is {Num(floor)})");
 
         var e = level.enemyWalls;
         if (e is null) c.Fail("enemyWalls", "is missing");
@@ -50,6 +53,11 @@ public static class LevelValidator
         c.NotNegative("enemyWalls.waveSizeIncrementPercent", e.waveSizeIncrementPercent);
         if (e.walls is not { Count: > 0 }) c.Fail("enemyWalls.walls", "is empty; a level needs at least one enemy wall");
         for (var w = 0; w < e.walls!.Count; w++) CheckWall(e.walls[w], w, $"enemyWalls.walls[{w}]", templates, c);
+
+        // The flag is what the level row shows; it must tell the truth about the waves.
+        var hasBoss = e.walls.Any(w => w.waves.Any(v => v.formations.Any(f => templates.FindEnemy(f.enemy) is Boss)));
+        if (s.isBossLevel && !hasBoss) c.Fail("scene.isBossLevel", "is set but no wave of the level sends a boss");
+        if (!s.isBossLevel && hasBoss) c.Fail("scene.isBossLevel", "is not set but a wave of the level sends a boss");
     }
 
     private static void CheckWall(EnemyWallFile wall, int index, string path, ILevelTemplates templates, Context c)
@@ -101,7 +109,7 @@ public static class LevelValidator
             if (r > 0.5f && 2f * f.width * MinFieldHalfWidth < 2f * r)
                 c.Fail(fp + ".width", $"is narrower than one \"{f.enemy}\" (radius {Num(r)}) on the narrowest field; the formation would have no slot");
 
-            var members = (int)(template.energyCost * perFormation);
+            var members = EnemyWalls.FormationCount(template, wall.startingWaveSize, formations.Count);
             if (members < 1)
                 c.Fail(fp, $"gets no enemy: starting wave size {wall.startingWaveSize} shared by {formations.Count} formations of cost {Num(template.energyCost)}");
             reservedByKind[template] = reservedByKind.GetValueOrDefault(template) + members;

@@ -17,11 +17,17 @@ internal static class BushDrawing
     private const float MinDensity = 0.4f;
     private const float MaxDensity = 1f;
 
-    public static UiSprite Sprite(BushMovement.BushType type, Vector2 size, int seed)
+    /// <param name="density">Texture pixels per unit of <paramref name="size"/>; by default the screens' canvas scale.</param>
+    public static UiSprite Sprite(BushMovement.BushType type, Vector2 size, int seed, float? density = null)
     {
         var graphics = EngineHost.Current.Graphics;
         if (graphics is NullGraphics) return Vector(type, size, seed);
-        var density = Math.Clamp(CanvasScale(), MinDensity, MaxDensity);
+        var pixels = density ?? Math.Clamp(CanvasScale(), MinDensity, MaxDensity);
+        return Baked(graphics, type, size, seed, pixels);
+    }
+
+    private static UiSprite Baked(IGraphics graphics, BushMovement.BushType type, Vector2 size, int seed, float density)
+    {
         var width = Math.Max(1, (int)MathF.Ceiling(size.X * density));
         var height = Math.Max(1, (int)MathF.Ceiling(size.Y * density));
         var canvas = new PixelCanvas(width, height, Frame(type, new Rect(0, 0, size.X, size.Y)) * Matrix3x2.CreateScale(density));

@@ -15,6 +15,9 @@ internal static class Emblem
 
     public static UiSprite Sprite() => UiSprite.FromDrawing(new Vector2(300, 300), Draw, "Emblem");
 
+    /// <summary>The crest filling a square, untinted: the window icon.</summary>
+    public static void DrawIcon(DrawList list, Rect square) => Draw(list, square, new UiPaint(Color.White));
+
     private static void Draw(DrawList list, Rect r, in UiPaint paint)
     {
         var s = MathF.Min(r.width, r.height) / 300f;

@@ -9,6 +9,7 @@ namespace Vorrak.Content.MenuScreens;
 /// <summary>
 /// The level number on a blue plaque and a row of ten sockets: done levels show a gold star,
 /// the current one also wears the cursor (a white ring with a bobbing pointer), the tenth is larger.
+/// A boss level's socket wears a red horned helmet over everything else.
 /// </summary>
 internal static class LevelProgressionBuilder
 {
@@ -29,14 +30,18 @@ internal static class LevelProgressionBuilder
         screen.levelNumber = MenuKit.Title(plaque, "LevelNumber", "Level 1", 52, new Vector2(300, 84), extrude: 0.4f);
         screen.levelNumber.rectTransform.anchoredPosition = new Vector2(0, 4);
 
-        screen.levelName = MenuKit.Title(MenuKit.Anchored(strip, "LevelNameBox", new Vector2(Spacing * LevelProgression.MarkerCount, 46), 0.5f, 1f, new Vector2(0, -112)),
-            "LevelName", string.Empty, 38, new Vector2(Spacing * LevelProgression.MarkerCount, 46), extrude: 0.3f);
+        screen.levelName = MenuKit.Title(MenuKit.Anchored(strip, "LevelNameBox", new Vector2(Spacing * LevelProgression.MarkerCount, 52), 0.5f, 1f, new Vector2(0, -112)),
+            "LevelName", string.Empty, 38, new Vector2(Spacing * LevelProgression.MarkerCount, 52), extrude: 0.3f);
 
         var row = MenuKit.Anchored(strip, "Markers", new Vector2(Spacing * LevelProgression.MarkerCount, 80), 0.5f, 0f, new Vector2(0, 48));
         var track = MenuKit.Anchored(row, "Track", new Vector2(Spacing * (LevelProgression.MarkerCount - 1), 18), 0.5f, 0.5f, Vector2.Zero);
         MenuKit.Shape(track, MenuPalette.Socket, 9, outline: 4f).maxRadius = true;
         for (var i = 0; i < LevelProgression.MarkerCount; i++)
-            screen.levelsDone.Add(Slot(row, i, i == LevelProgression.MarkerCount - 1 ? LastMarker : Marker));
+        {
+            var size = i == LevelProgression.MarkerCount - 1 ? LastMarker : Marker;
+            screen.levelsDone.Add(Slot(row, i, size));
+            screen.bossIcons.Add(BossIcon(row, i, size));
+        }
         for (var i = 0; i < LevelProgression.MarkerCount; i++) MarkerStars(row, i, screen.markerStars);
 
         var cursor = MenuKit.Anchored(row, "Cursor", new Vector2(84, 84), 0f, 0.5f, new Vector2(Spacing * 0.5f, 0));
@@ -55,6 +60,21 @@ internal static class LevelProgressionBuilder
         pointer.sceneObject.AddComponent<Bob>().height = 5f;
         screen.cursor = cursor;
         return screen;
+    }
+
+    /// <summary>The boss icon over a socket: a red helmet with two white horns, hidden until its level is a boss level.</summary>
+    private static SceneObject BossIcon(RectTransform row, int index, float size)
+    {
+        var icon = MenuKit.Anchored(row, "Boss" + index, new Vector2(size, size), 0f, 0.5f, new Vector2(Spacing * (index + 0.5f), 0));
+        var s = size;
+        MenuKit.Polygon(MenuKit.Fill(icon, "HornL"), [new(-0.22f * s, 0.02f * s), new(-0.5f * s, 0.42f * s), new(-0.1f * s, 0.16f * s)], Color.White, outline: 3f);
+        MenuKit.Polygon(MenuKit.Fill(icon, "HornR"), [new(0.22f * s, 0.02f * s), new(0.5f * s, 0.42f * s), new(0.1f * s, 0.16f * s)], Color.White, outline: 3f);
+        var helmet = MenuKit.Anchored(icon, "Helmet", new Vector2(0.62f * s, 0.56f * s), 0.5f, 0.5f, new Vector2(0, -0.04f * s));
+        MenuKit.Shape(helmet, MenuPalette.Banner, 0.26f * s, outline: 4f);
+        var visor = MenuKit.Anchored(helmet, "Visor", new Vector2(0.4f * s, 0.1f * s), 0.5f, 0.5f, new Vector2(0, -0.04f * s));
+        MenuKit.Shape(visor, MenuPalette.Ink, 0.05f * s, outline: 0);
+        icon.sceneObject.SetActive(false);
+        return icon.sceneObject;
     }
 
     public const float MiniStar = 24f;

@@ -42,8 +42,8 @@ internal static class LevelWinBuilder
             new Vector2(400, 50), MenuPalette.Ink);
         var coin = MenuKit.Picture(MenuKit.Anchored(reward, "CoinBox", new Vector2(100, 100), 0.5f, 0.5f, new Vector2(-110, -20)), "Coin", CoinDrawing.Gold(), new Vector2(100, 100));
         SplashScreenBuilder.Glint(coin.rectTransform, new Vector2(28, 30), 40, 0.7f);
-        screen.currencyWon = MenuKit.Title(MenuKit.Anchored(reward, "AmountBox", new Vector2(240, 110), 0.5f, 0.5f, new Vector2(70, -20)), "CurrencyWon", "0", 92,
-            new Vector2(240, 110), alignment: TextAnchor.MiddleLeft, extrude: 0.5f, face: MenuPalette.Gold);
+        screen.currencyWon = MenuKit.Title(MenuKit.Anchored(reward, "AmountBox", new Vector2(240, 126), 0.5f, 0.5f, new Vector2(70, -30)), "CurrencyWon", "0", 92,
+            new Vector2(240, 126), alignment: TextAnchor.MiddleLeft, extrude: 0.5f, face: MenuPalette.Gold);
         var summary = MenuKit.Anchored(column, "Summary", new Vector2(820, 60), 0.5f, 0f, new Vector2(0, 290));
         screen.summary = MenuKit.Title(summary, "SummaryText", string.Empty, 38, new Vector2(820, 60), extrude: 0.3f);
         Choices(column, screen);
@@ -172,7 +172,7 @@ internal static class LevelWinBuilder
         MenuKit.Polygon(MenuKit.Fill(ribbon, "Shadow"), Offset(MenuShapes.RibbonBand(w, h, 26f), new Vector2(0, -12)), MenuPalette.Shadow, outline: 0);
         MenuKit.Polygon(MenuKit.Fill(ribbon, "Band"), MenuShapes.RibbonBand(w, h, 26f), face, outline: 7f);
         MenuKit.Polygon(MenuKit.Fill(ribbon, "Light"), Offset(MenuShapes.RibbonBand(w - 60f, 18f, 26f), new Vector2(0, 46)), new Color(1f, 1f, 1f, 0.35f), outline: 0);
-        var title = MenuKit.Title(ribbon, "Word", word, 104, new Vector2(w, h), band: MenuPalette.Ink, extrude: 0.55f);
+        var title = MenuKit.Title(ribbon, "Word", word, 102, new Vector2(w, h), band: MenuPalette.Ink, extrude: 0.55f);
         title.rectTransform.anchoredPosition = new Vector2(0, 26);
     }
 

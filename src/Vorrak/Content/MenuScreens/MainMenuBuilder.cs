@@ -15,6 +15,11 @@ internal static class MainMenuBuilder
 {
     public const int SortingOrder = 10;
     public static readonly Vector2 PlaySize = new(470, 170);
+    /// <summary>Height of the cards' centre as a share of the safe frame.</summary>
+    private const float CardsAnchorY = 0.4f;
+    /// <summary>Room kept at the top for the coin counter and the level road, and between the title and the cards.</summary>
+    private const float RoadRoom = 400f;
+    private const float LogoGap = 30f;
 
     /// <summary>The messages an upgrade shows on its card.</summary>
     public static readonly string[] UpgradeTexts = ["Stronger!", "Level up!", "Awesome!", "Great choice!", "Power up!", "Unstoppable!"];
@@ -25,11 +30,19 @@ internal static class MainMenuBuilder
         MenuBackdrop.Build(body);
         var safe = MenuKit.SafeFrame(body, SafeArea.SafeAreaModes.All);
 
-        var logo = MenuKit.Anchored(safe, "Logo", new Vector2(900, 330), 0.5f, 1f, new Vector2(0, -530));
+        // The crest and title take the room between the level road and the cards, shrinking
+        // when a wide window, a notch or a short window leaves less.
+        var logoArea = MenuKit.Fill(safe, "LogoArea");
+        logoArea.anchorMin = new Vector2(0f, CardsAnchorY);
+        logoArea.offsetMin = new Vector2(MenuKit.FrameMargin, UpgradeCardBuilder.GridSize.Y / 2f + LogoGap);
+        logoArea.offsetMax = new Vector2(-MenuKit.FrameMargin, -RoadRoom);
+        var logo = MenuKit.Anchored(logoArea, "Logo", new Vector2(820, 330), 0.5f, 0.5f, Vector2.Zero);
+        var fit = logo.sceneObject.AddComponent<FitInParent>();
+        fit.scaleRange = new Tessary.Core.Utils.Range(0.25f, 1f);
         MenuKit.Picture(MenuKit.Anchored(logo, "CrestBox", new Vector2(230, 230), 0.5f, 1f, new Vector2(0, -105)), "Crest", Emblem.Sprite(), new Vector2(230, 230));
-        MenuKit.Title(MenuKit.Anchored(logo, "TitleBox", new Vector2(900, 170), 0.5f, 0f, new Vector2(0, 70)), "Title", "VORRAK", 140, new Vector2(900, 170), extrude: 0.55f);
+        MenuKit.Title(MenuKit.Anchored(logo, "TitleBox", new Vector2(820, 192), 0.5f, 0f, new Vector2(0, 70)), "Title", "VORRAK", 140, new Vector2(820, 192), extrude: 0.55f);
 
-        var cards = MenuKit.FittedRow(safe, "Cards", UpgradeCardBuilder.GridSize, 0.385f, 0f);
+        var cards = MenuKit.FittedRow(safe, "Cards", UpgradeCardBuilder.GridSize, CardsAnchorY, 0f);
         screen.cardsContent = cards.sceneObject;
         screen.availableImage = CoinDrawing.Gold();
         screen.unavailableImage = CoinDrawing.Grey();
@@ -38,7 +51,7 @@ internal static class MainMenuBuilder
 
         SettingsButton(safe, screen);
 
-        var playBox = MenuKit.Anchored(safe, "PlayBox", PlaySize, 0.5f, 0f, new Vector2(0, 225));
+        var playBox = MenuKit.Anchored(safe, "PlayBox", PlaySize, 0.5f, 0f, new Vector2(0, 195));
         var play = ButtonElementBuilder.Create(playBox, "PLAY", KitPalette.Green, PlaySize, screen.StartGame);
         play.name = "Play";
         MenuKit.ButtonLabel(play).fontSize = 72;

@@ -44,9 +44,9 @@ internal static class UpgradeCardBuilder
         portrait.raycastTarget = false;
 
         var info = MenuKit.Anchored(card, "Info", new Vector2(200, 190), 1f, 0.5f, new Vector2(-110, GainLine / 2f));
-        MenuKit.Title(MenuKit.Anchored(info, "NameBox", new Vector2(200, 50), 0.5f, 1f, new Vector2(0, -32)), "Name", Names[unit], Names[unit].Length > 7 ? 29 : 36,
+        MenuKit.Title(MenuKit.Anchored(info, "NameBox", new Vector2(200, 50), 0.5f, 1f, new Vector2(0, -30)), "Name", Names[unit], Names[unit].Length > 7 ? 29 : 36,
             new Vector2(200, 50), extrude: 0.35f);
-        var level = MenuKit.Title(MenuKit.Anchored(info, "LevelBox", new Vector2(200, 40), 0.5f, 1f, new Vector2(0, -72)), "Level", "LEVEL 1", 30, new Vector2(200, 40),
+        var level = MenuKit.Title(MenuKit.Anchored(info, "LevelBox", new Vector2(200, 41), 0.5f, 1f, new Vector2(0, -76.5f)), "Level", "LEVEL 1", 30, new Vector2(200, 41),
             extrude: 0.3f, face: MenuPalette.GoldLight);
 
         var priceBox = MenuKit.Anchored(info, "PriceBox", PriceSize, 0.5f, 0f, new Vector2(0, 52));

@@ -40,6 +40,15 @@ public static class StartScene
             if (level < 0) Log.Warning($"StartScene: level {level} is negative; starting at level 0.");
             game.SetLevel(level);
         }
+        if (setup.UnitLevels is { Length: 4 } unitLevels && Game.Instance is { } owner)
+        {
+            var save = owner.PlayerSave;
+            save.knightLevel = unitLevels[0];
+            save.barbarianLevel = unitLevels[1];
+            save.goblinLevel = unitLevels[2];
+            save.archerLevel = unitLevels[3];
+            save.Save(false);
+        }
         return start;
     }
 }

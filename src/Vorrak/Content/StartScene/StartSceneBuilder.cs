@@ -22,6 +22,7 @@ public static class StartSceneBuilder
 {
     public static void Build(LevelSequence? levels, UnitCatalog? units)
     {
+        GameWindow.Setup();
         ScreensBuilder.Build();
         var camera = BuildCamera();
         BuildBattleServices(units, camera);

@@ -19,4 +19,7 @@ public sealed record StartSceneSetup
 
     /// <summary>Start at this level index (the progress record's level is set before the menu shows).</summary>
     public int? Level { get; init; }
+
+    /// <summary>Upgrade levels (Knight, Barbarian, Goblin, Archer) written to the progress record before the menu shows.</summary>
+    public int[]? UnitLevels { get; init; }
 }

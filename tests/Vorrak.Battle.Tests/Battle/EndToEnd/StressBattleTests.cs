@@ -9,7 +9,7 @@ public sealed class StressBattleTests
     {
         using var harness = new BattleHarness(new BattleHarnessOptions
         {
-            LevelPath = Path.Combine(AppContext.BaseDirectory, "content", "levels", "06.json"),
+            LevelPath = Path.Combine(AppContext.BaseDirectory, "content", "levels", "10.json"),
             PoolScale = 0.1f,
         });
         var driver = StressBattle.Install(60);

@@ -61,6 +61,27 @@ public sealed class WallLayoutTests
         Assert.Equal(0.5f * hx, walls.leftShadow!.localScale.X, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 720)]
+    public void InAWideWindowTheFieldIsMeasuredOnThePortraitStageNotTheWindow(int width, int height)
+    {
+        float Measure(int w, int h, bool stage)
+        {
+            using var f = new FieldFixture();
+            if (stage) f.Host.Screen.SetStageRatioLimits(9f / 19.5f, 3f / 4f);
+            f.Host.Screen.SetSize(w, h, 96f);
+            var walls = f.Load(LevelFiles.Walls(1)).Walls;
+            Assert.Equal(0.75f, f.Camera.aspect, 3);
+            return walls.WallXOffset;
+        }
+
+        // The stage of a 1280x720 (or wider) window is 540x720: the same field as a 540x720 window,
+        // still held to the 2/3 field ratio inside it.
+        var onStage = Measure(width, height, stage: true);
+        Assert.Equal(Measure(540, 720, stage: false), onStage, 4);
+    }
+
     [Fact]
     public void ResizeFollowsTheCameraForItsDurationOnly()
     {

@@ -117,14 +117,16 @@ public sealed class EntityGridTests
     }
 
     [Fact]
-    public void BossIsNeverEnteredInAGrid()
+    public void BossIsEnteredInTheEnemiesGridAndLeavesItWhenItDies()
     {
         using var f = new BattleFixture();
-        var boss = f.Bare<Boss>(new Vector2(0f, 2f));
+        var boss = f.Bare<Boss>(new Vector2(0f, 2f), health: 5f);
         BattleFixture.MoveTo(boss, new Vector2(1f, 1f));
         Assert.Contains(boss, Entity.Enemies);
-        Assert.Empty(Entity.GetEnemiesAround(new Vector2(1f, 1f), 2f));
+        Assert.Contains(boss, Entity.GetEnemiesAround(new Vector2(1f, 1f), 0.5f));
         Assert.Same(boss, Entity.Boss);
+        boss.TakeDamage(5f, false);
+        Assert.Empty(Entity.GetEnemiesAround(new Vector2(1f, 1f), 0.5f));
     }
 
     [Fact]

@@ -18,6 +18,8 @@ internal sealed class FakeBattleLink : BattleLink
     public readonly List<Entity> DeletedFromWave = new();
     public float EnergyRefilled;
     public int ZoomOuts;
+    public int LevelsWon;
+    public int[] UnitLevels = [1, 1, 1, 1];
 
     internal override float SpeedRatio => Ratio;
     internal override bool IsResizing => Resizing;
@@ -35,4 +37,6 @@ internal sealed class FakeBattleLink : BattleLink
     }
     internal override void RefillEnergy(float amount) => EnergyRefilled += amount;
     internal override void ZoomOut() => ZoomOuts++;
+    internal override void WinLevel() => LevelsWon++;
+    internal override int UnitLevel(int kind) => UnitLevels[kind];
 }

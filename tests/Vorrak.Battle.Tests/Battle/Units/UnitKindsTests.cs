@@ -36,15 +36,48 @@ public sealed class UnitKindsTests
     }
 
     [Fact]
-    public void BossStopsAtTheCityWallWithoutDamagingIt()
+    public void BossStopsAtTheCityWallAndStrikesItWheneverItsCoolDownAllows()
     {
         using var f = new BattleFixture();
         f.Link.CityWall = 0f;
-        var boss = f.Bare<Boss>(new Vector2(0f, 1f), radius: 0.2f);
+        // Two cool-down ticks of 0.5 s between blows: one blow a second once it stands at the wall.
+        var boss = f.Bare<Boss>(new Vector2(0f, 1f), radius: 0.2f, damage: 30f, fireTick: 2);
         f.Frames(120);
-        Assert.Empty(f.Link.CityWallHits);
         Assert.InRange(boss.Transform.position.Y, 0.18f, 0.2f + 1f / 60f);
-        Assert.Equal(EntityState.Walking, boss.State);
+        Assert.True(boss.AtCityWall);
+        var hits = f.Link.CityWallHits.Count;
+        Assert.InRange(hits, 1, 2);
+        Assert.All(f.Link.CityWallHits, h => Assert.Equal(30f, h));
+        f.Frames(180);
+        Assert.InRange(f.Link.CityWallHits.Count - hits, 2, 4);
+        Assert.Contains(boss, Entity.Enemies);
+    }
+
+    [Theory]
+    [InlineData(true, 100f, 1)]
+    [InlineData(true, 0f, 0)]
+    [InlineData(false, 100f, 0)]
+    public void AFinalBossThatFallsWinsTheLevelWhileTheCityStands(bool final, float cityLife, int wins)
+    {
+        using var f = new BattleFixture();
+        f.Link.CityLife = cityLife;
+        var boss = f.Bare<Boss>(new Vector2(0f, 3f), health: 5f);
+        boss.isFinalBoss = final;
+        f.Bare<Minion>(new Vector2(2f, 3f));
+        boss.TakeDamage(5f, false);
+        Assert.Equal(wins, f.Link.LevelsWon);
+        Assert.Equal([boss], f.Link.DeletedFromWave);
+    }
+
+    [Fact]
+    public void ABossFormationSendsOneBossWhateverTheWaveSize()
+    {
+        using var f = new BattleFixture();
+        var boss = f.Bare<Boss>(Vector2.Zero);
+        var minion = f.Bare<Minion>(Vector2.Zero);
+        minion.energyCost = 2f;
+        Assert.Equal(1, EnemyWalls.FormationCount(boss, 40, 1));
+        Assert.Equal(40, EnemyWalls.FormationCount(minion, 40, 2));
     }
 
     [Theory]

@@ -12,13 +12,14 @@ public sealed class UnitsFileTests
     private static string ShippedText => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", UnitCatalog.FileName));
 
     [Fact]
-    public void ShippedFileGivesEveryKindOfBothSidesAndABoss()
+    public void ShippedFileGivesEveryKindOfBothSidesAndTwoFinalBosses()
     {
         using var f = new BattleFixture();
         var catalog = f.Catalog;
         Assert.Equal(["Knight", "Barbarian", "Goblin", "Ranger"], catalog.PlayerUnits.Select(u => u.Name));
         Assert.Equal(["Knight", "Barbarian", "Goblin", "Archer"], catalog.Minions.Select(u => u.Name));
-        Assert.Single(catalog.Bosses);
+        Assert.Equal(["Warlord", "Overlord"], catalog.Bosses.Select(b => b.Name));
+        Assert.All(catalog.Bosses, b => Assert.True(b.IsFinalBoss));
         Assert.All(catalog.PlayerUnits, u => Assert.Equal(Layers.NameToLayer("Unit"), u.sceneObject.layer));
         Assert.All(catalog.Minions.Cast<Entity>().Concat(catalog.Bosses), u => Assert.Equal(Layers.NameToLayer("Minion"), u.sceneObject.layer));
         Assert.False(catalog.Holder.activeSelf);
@@ -40,8 +41,8 @@ public sealed class UnitsFileTests
             Assert.NotNull(t.sprite!.GetComponent<VectorSpriteRenderer>()!.sprite);
             Assert.Equal(t.IsRanged, t.Projectile is Arrow);
         }
-        Assert.NotNull(f.Catalog.Bosses[0].GetComponentInChildren<Lifebar>(includeInactive: true));
-        Assert.IsType<SpikyShield>(f.Catalog.Bosses[0]);
+        Assert.All(f.Catalog.Bosses, b => Assert.NotNull(b.GetComponentInChildren<Lifebar>(includeInactive: true)));
+        Assert.All(f.Catalog.Bosses, b => Assert.IsType<SpikyShield>(b));
     }
 
     [Fact]

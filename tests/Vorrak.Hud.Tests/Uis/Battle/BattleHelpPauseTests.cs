@@ -52,6 +52,37 @@ public sealed class BattleHelpPauseTests
     }
 
     [Fact]
+    public void LeavingTheWindowDuringABattleOpensThePauseAndComingBackLeavesItOpen()
+    {
+        using var b = new BattleScreensHost(BattleLevels.Quiet()).StartLevel();
+
+        b.Host.SetFocus(false);
+        b.RunFrames(1);
+        Assert.True(b.Bar.GamePaused);
+        Assert.True(b.Game.Paused);
+
+        // A second loss (minimised after losing focus) must not close it again.
+        b.Host.SetFocus(true);
+        b.Host.SetFocus(false);
+        b.Host.SetFocus(true);
+        b.RunFrames(1);
+        Assert.True(b.Bar.GamePaused);
+        Assert.True(b.Game.Paused);
+    }
+
+    [Fact]
+    public void LeavingTheWindowInTheMenuPausesNothing()
+    {
+        using var b = new BattleScreensHost(BattleLevels.Quiet());
+
+        b.Host.SetFocus(false);
+        b.RunFrames(1);
+
+        Assert.False(b.Bar.GamePaused);
+        Assert.False(b.Game.Paused);
+    }
+
+    [Fact]
     public void TheHelpPauseIsRefusedWhileATutorialPanelIsUp()
     {
         using var b = new BattleScreensHost(BattleLevels.Quiet()).StartLevel();

@@ -31,11 +31,12 @@ internal sealed class BattleScreensHost : IDisposable
 
     private readonly string dataDirectory;
 
-    public BattleScreensHost(string levelJson, int screenWidth = 540, int screenHeight = 960)
+    /// <param name="graphics">The headless backend; the null one with its fixed text metrics by default.</param>
+    public BattleScreensHost(string levelJson, int screenWidth = 540, int screenHeight = 960, Engine.Drawing.IGraphics? graphics = null)
     {
         dataDirectory = Path.Combine(Path.GetTempPath(), "vorrak-battle-screens-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDirectory);
-        Host = new EngineHost(new HostOptions { DataDirectory = dataDirectory, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
+        Host = new EngineHost(new HostOptions { DataDirectory = dataDirectory, ScreenWidth = screenWidth, ScreenHeight = screenHeight, Graphics = graphics });
         StartScene.Boot(Host, new StartSceneSetup { LoadUnits = SmallPools, RegisterLevels = (scenes, units) => Register(scenes, units, levelJson) });
         // The splash and the bushes are quick here: the tests are about the battle.
         var splash = SplashScreen.Instance!;

@@ -37,6 +37,27 @@ internal class BattleLink
     internal virtual void DamageEnemyWall(float amount) => EnemyWalls.Instance?.TakeDamage(amount);
     internal virtual bool DeleteFromWave(Entity enemy) => EnemyWalls.Instance?.DeleteFromWave(enemy) ?? false;
 
+    /// <summary>A final boss fell: the level is won from whatever wall is current.</summary>
+    internal virtual void WinLevel()
+    {
+        if (!FieldLinks.LevelEndShownOrAlmost) EnemyWalls.Instance?.GetToNextWall(true);
+    }
+
+    /// <summary>The upgrade level of a unit kind (0 Knight, 1 Barbarian, 2 Goblin, 3 Archer) in the progress record; 1 without a game.</summary>
+    internal virtual int UnitLevel(int kind)
+    {
+        if (FieldLinks.Game is not { } game) return 1;
+        var save = game.PlayerSave;
+        return kind switch
+        {
+            0 => save.KnightLevel,
+            1 => save.BarbarianLevel,
+            2 => save.GoblinLevel,
+            3 => save.ArcherLevel,
+            _ => 1,
+        };
+    }
+
     // Unit bar, camera
     internal virtual void RefillEnergy(float amount) => Uis.Units.Instance?.RefillBar(amount);
 

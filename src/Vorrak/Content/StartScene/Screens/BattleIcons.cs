@@ -15,6 +15,7 @@ internal static class BattleIcons
     public static UiSprite Hand() => UiSprite.FromDrawing(new Vector2(100, 100), DrawHand, "Hand");
     public static UiSprite Bomb() => UiSprite.FromDrawing(new Vector2(100, 100), DrawBomb, "Bomb");
     public static UiSprite Meteor() => UiSprite.FromDrawing(new Vector2(100, 100), DrawMeteor, "Meteor");
+    public static UiSprite Lock() => UiSprite.FromDrawing(new Vector2(100, 100), DrawLock, "Lock");
     public static UiSprite Restart() => UiSprite.FromDrawing(new Vector2(100, 100), DrawRestart, "Restart");
 
     /// <summary>Where the hand's fingertip is in its picture (a fraction of width and height).</summary>
@@ -25,6 +26,21 @@ internal static class BattleIcons
         var p = new BattlePainter(list, rect, tint, 0.06f);
         Span<Vector2> bolt = [new(0.52f, 1f), new(0.16f, 0.44f), new(0.44f, 0.44f), new(0.3f, 0f), new(0.84f, 0.6f), new(0.56f, 0.6f), new(0.76f, 1f)];
         for (var pass = 0; pass < 2; pass++, p.Filling = true) p.Poly(bolt, P.Bolt);
+    }
+
+    // A gold padlock: the city wall of this level cannot fall.
+    private static void DrawLock(DrawList list, Rect rect, in UiPaint tint)
+    {
+        var p = new BattlePainter(list, rect, tint, 0.06f);
+        for (var pass = 0; pass < 2; pass++, p.Filling = true)
+        {
+            p.Stroke(0.3f, 0.5f, 0.3f, 0.78f, 0.1f, P.Stone);
+            p.Stroke(0.7f, 0.5f, 0.7f, 0.78f, 0.1f, P.Stone);
+            p.Stroke(0.3f, 0.82f, 0.7f, 0.82f, 0.1f, P.Stone);
+            p.Box(0.16f, 0.06f, 0.84f, 0.56f, 0.1f, P.Gold);
+        }
+        p.Dot(0.5f, 0.34f, 0.07f, P.Ink);
+        p.Line(0.5f, 0.16f, 0.5f, 0.32f, 0.05f, P.Ink);
     }
 
     private static void DrawCityWall(DrawList list, Rect rect, in UiPaint tint)

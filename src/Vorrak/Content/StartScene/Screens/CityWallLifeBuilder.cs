@@ -24,9 +24,11 @@ internal static class CityWallLifeBuilder
         var (screen, body) = ScreenKit.Screen<CityWallLife>(parent, "CityWallLife", SortingOrder);
         screen.canvasGroup = body.sceneObject.GetComponent<CanvasGroup>();
         screen.towerDown = P.TowerDown;
+        // The strip's controls keep clear of a notch; the screen itself still spans the stage.
+        var safe = MenuScreens.MenuKit.SafeFrame(body, Tessary.VaveDes.Utils.SafeArea.SafeAreaModes.All);
 
         // Between the tower badge on the left and the restart button on the right, whatever the width.
-        var trough = ScreenKit.Node(body, "Bar", new Vector2(0, 56));
+        var trough = ScreenKit.Node(safe, "Bar", new Vector2(0, 56));
         trough.anchorMin = new Vector2(0, 1);
         trough.anchorMax = new Vector2(1, 1);
         trough.offsetMin = new Vector2(104, -86);
@@ -46,7 +48,7 @@ internal static class CityWallLifeBuilder
         disc.gradientBottom = new Color(0.78f, 0.18f, 0.2f);
         BattleKit.Picture(badge, "Tower", BattleIcons.Tower(), new Vector2(70, 70), 0.5f, 0.5f, new Vector2(0, 2));
 
-        var markers = ScreenKit.Anchored(body, "Markers", new Vector2(MarkerCount * 58, 50), 0.5f, 1f, new Vector2(-6, -118));
+        var markers = ScreenKit.Anchored(safe, "Markers", new Vector2(MarkerCount * 58, 50), 0.5f, 1f, new Vector2(-6, -118));
         var plate = ScreenKit.Fill(markers, "Plate", -10, -4, -10, -4);
         ScreenKit.Rounded(plate, new Color(0.1f, 0.08f, 0.2f, 0.55f), 29, outline: false);
         var row = ScreenKit.Fill(markers, "Row");
@@ -59,10 +61,10 @@ internal static class CityWallLifeBuilder
         walls.markers = markers;
         walls.row = row;
 
-        BuildWavePreview(body);
+        BuildWavePreview(safe);
 
         // No label: the icon says it.
-        var restart = BattleKit.KitButton(body, "", KitPalette.Blue, new Vector2(84, 84), screen.AskResetLevel, 1f, 1f, new Vector2(-60, -58));
+        var restart = BattleKit.KitButton(safe, "", KitPalette.Blue, new Vector2(84, 84), screen.AskResetLevel, 1f, 1f, new Vector2(-60, -58));
         var icon = BattleKit.Picture(restart.transform, "Icon", BattleIcons.Restart(), new Vector2(52, 52), 0.5f, 0.5f, new Vector2(0, 4));
         // Over the button, outside the button's own layout of its parts.
         KitNodes.IgnoreLayout(icon.rectTransform);

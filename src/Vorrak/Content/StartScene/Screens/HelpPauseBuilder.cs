@@ -40,7 +40,7 @@ internal static class HelpPauseBuilder
         var chart = WeaknessChartArt.Build(chartRow, 460);
         chart.anchorMin = chart.anchorMax = new Vector2(0.5f, 0.5f);
         chart.anchoredPosition = Vector2.Zero;
-        BattleKit.PanelText(content, "Tip", "Send the unit that beats\nthe enemies coming at you!", 38, 100);
+        BattleKit.PanelText(content, "Tip", "Send the unit that beats\nthe enemies coming at you!", 38, 112);
 
         var choices = BattleKit.Row(content, "Choices", 2 * ChoiceSize.Y + 30);
         var dx = ChoiceSize.X / 2f + 14f;

@@ -26,7 +26,9 @@ internal static class UnitsBuilder
         var (screen, body) = ScreenKit.Screen<Uis.Units>(parent, "Units", SortingOrder);
         screen.canvasGroup = body.sceneObject.GetComponent<CanvasGroup>();
 
-        var bar = ScreenKit.Node(body, "Bar", new Vector2(0, BarHeight));
+        // The bar stands on the safe area's bottom edge, above a phone's home bar.
+        var safe = MenuScreens.MenuKit.SafeFrame(body, Tessary.VaveDes.Utils.SafeArea.SafeAreaModes.All);
+        var bar = ScreenKit.Node(safe, "Bar", new Vector2(0, BarHeight));
         bar.anchorMin = Vector2.Zero;
         bar.anchorMax = new Vector2(1, 0);
         bar.pivot = new Vector2(0.5f, 0);
@@ -114,5 +116,8 @@ internal static class UnitsBuilder
         screen.wallLife = BattleKit.Label(trough, "WallLife", "0", 30, new Vector2(120, 40), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-72, 1));
         BattleKit.Label(trough, "Slash", "/", 30, new Vector2(24, 40), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
         screen.wallLifeMax = BattleKit.Label(trough, "WallLifeMax", "0", 30, new Vector2(120, 40), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(72, 1));
+        // Over the wall icon's corner: shown while the level's city wall cannot fall.
+        screen.wallLock = BattleKit.Picture(row, "WallLock", BattleIcons.Lock(), new Vector2(40, 40), 0f, 0.5f, new Vector2(84, -18)).sceneObject;
+        screen.wallLock.SetActive(false);
     }
 }
