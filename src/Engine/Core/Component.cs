@@ -16,6 +16,12 @@ public abstract class Component : EngineObject
         set { if (owner is not null) owner.name = value; else base.name = value; }
     }
 
+    public override void SetNumberedName(string prefix, int number)
+    {
+        if (owner is not null) owner.SetNumberedName(prefix, number);
+        else base.SetNumberedName(prefix, number);
+    }
+
     public string tag { get => sceneObject.tag; set => sceneObject.tag = value; }
 
     internal void Attach(SceneObject obj) => owner = obj;

@@ -12,7 +12,45 @@ public abstract class EngineObject
     /// <summary>Unique per host run; also breaks ties in hook order (creation order).</summary>
     public int InstanceId { get; private set; } = Interlocked.Increment(ref nextInstanceId);
 
-    public virtual string name { get; set; } = string.Empty;
+    private string nameText = string.Empty;
+    private string? namePrefix;
+    private int nameNumber;
+
+    public virtual string name
+    {
+        get
+        {
+            if (namePrefix is not null)
+            {
+                nameText = FormNumberedName(namePrefix, nameNumber);
+                namePrefix = null;
+            }
+            return nameText;
+        }
+        set
+        {
+            nameText = value;
+            namePrefix = null;
+        }
+    }
+
+    /// <summary>
+    /// Names the object "prefix number" without building the text: pooled objects renamed on every
+    /// reuse would otherwise allocate a string each time, though the name is mostly never read.
+    /// The text is formed on the first read.
+    /// </summary>
+    public virtual void SetNumberedName(string prefix, int number)
+    {
+        namePrefix = prefix;
+        nameNumber = number;
+    }
+
+    private static string FormNumberedName(string prefix, int number)
+    {
+        Span<char> digits = stackalloc char[11];
+        number.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        return string.Concat(prefix, " ", digits[..written]);
+    }
 
     /// <summary>False once a deferred destroy has been carried out.</summary>
     public bool IsAlive { get; internal set; } = true;

@@ -13,8 +13,8 @@ internal static class GalleryFills
 
     public static void Build(Transform page)
     {
-        var card = GalleryKit.Card(page, "Filled images  0 / 0.5 / 1", 300);
-        var row = GalleryKit.Row(card, "Fills", 214, 44, TextAnchor.MiddleCenter);
+        var card = GalleryBuilders.Card(page, "Filled images  0 / 0.5 / 1", 300);
+        var row = GalleryBuilders.Row(card, "Fills", 214, 44, TextAnchor.MiddleCenter);
 
         var bars = Block(row, "HORIZONTAL", new Vector2(250, 214));
         var barList = Stack(bars, new Vector2(250, 150), vertical: true, spacing: 18);
@@ -31,21 +31,21 @@ internal static class GalleryFills
 
     private static RectTransform Block(Transform row, string caption, Vector2 size)
     {
-        var block = GalleryKit.Node(row, caption, size);
+        var block = GalleryBuilders.Node(row, caption, size);
         var column = block.sceneObject.AddComponent<VerticalLayoutGroup>();
         column.spacing = 12;
         column.childAlignment = TextAnchor.MiddleCenter;
         column.childForceExpandHeight = false;
         column.childControlWidth = false;
         column.childControlHeight = false;
-        var label = GalleryKit.Label(block, "Caption", caption, 24, GalleryPalette.InkSoft, TextAnchor.MiddleCenter);
+        var label = GalleryBuilders.Label(block, "Caption", caption, 24, GalleryPalette.InkSoft, TextAnchor.MiddleCenter);
         label.rectTransform.sizeDelta = new Vector2(size.X, 34);
         return block;
     }
 
     private static RectTransform Stack(Transform block, Vector2 size, bool vertical, float spacing)
     {
-        var stack = GalleryKit.Node(block, "Stack", size);
+        var stack = GalleryBuilders.Node(block, "Stack", size);
         stack.SetAsFirstSibling();
         HorizontalOrVerticalLayoutGroup group = vertical
             ? stack.sceneObject.AddComponent<VerticalLayoutGroup>()
@@ -61,14 +61,14 @@ internal static class GalleryFills
 
     private static void Fill(Transform parent, Vector2 size, Image.FillMethod method, int origin, float amount, Color color, float radius)
     {
-        var slot = GalleryKit.Node(parent, $"Fill {amount}", size);
+        var slot = GalleryBuilders.Node(parent, $"Fill {amount}", size);
         var track = slot.sceneObject.AddComponent<ShapeRectangle>();
         track.cornerRadius = radius;
         track.color = GalleryPalette.Track;
         track.outlineWidth = 3;
         track.outlineColor = GalleryPalette.TextOutline;
         track.raycastTarget = false;
-        var image = GalleryKit.Fill(slot, "Value", 5, 5, 5, 5).sceneObject.AddComponent<Image>();
+        var image = GalleryBuilders.Fill(slot, "Value", 5, 5, 5, 5).sceneObject.AddComponent<Image>();
         image.type = Image.ImageType.Filled;
         image.fillMethod = method;
         image.fillOrigin = origin;

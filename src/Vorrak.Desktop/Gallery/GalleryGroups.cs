@@ -11,24 +11,24 @@ internal static class GalleryGroups
 {
     public static void Build(Transform page)
     {
-        var card = GalleryKit.Card(page, "Groups, masks and grids", 354);
+        var card = GalleryBuilders.Card(page, "Groups, masks and grids", 354);
         Ticker(card);
-        var row = GalleryKit.Row(card, "Row", 226, 32, TextAnchor.MiddleCenter);
+        var row = GalleryBuilders.Row(card, "Row", 226, 32, TextAnchor.MiddleCenter);
         HalfAlphaPanel(row);
         IconGrid(row);
     }
 
     private static void Ticker(Transform card)
     {
-        var strip = GalleryKit.Node(card, "Ticker", new Vector2(100, 44));
-        GalleryKit.Prefer(strip, height: 44);
+        var strip = GalleryBuilders.Node(card, "Ticker", new Vector2(100, 44));
+        GalleryBuilders.Prefer(strip, height: 44);
         var back = strip.sceneObject.AddComponent<ShapeRectangle>();
         back.maxRadius = true;
         back.color = GalleryPalette.Ink;
         back.raycastTarget = false;
-        var window = GalleryKit.Fill(strip, "Mask", 22, 0, 22, 0);
+        var window = GalleryBuilders.Fill(strip, "Mask", 22, 0, 22, 0);
         window.sceneObject.AddComponent<RectMask2D>();
-        var text = GalleryKit.Label(window, "News", "RECTMASK2D CLIPS THIS TICKER  *  +200 COINS  *  NEW LEVEL UNLOCKED  *  RECTMASK2D CLIPS THIS TICKER", 26, GalleryPalette.Gold);
+        var text = GalleryBuilders.Label(window, "News", "RECTMASK2D CLIPS THIS TICKER  *  +200 COINS  *  NEW LEVEL UNLOCKED  *  RECTMASK2D CLIPS THIS TICKER", 26, GalleryPalette.Gold);
         text.rectTransform.anchorMin = new Vector2(0, 0.5f);
         text.rectTransform.anchorMax = new Vector2(0, 0.5f);
         text.rectTransform.pivot = new Vector2(0, 0.5f);
@@ -38,7 +38,7 @@ internal static class GalleryGroups
 
     private static void HalfAlphaPanel(Transform row)
     {
-        var panel = GalleryKit.Node(row, "Half alpha", new Vector2(400, 220));
+        var panel = GalleryBuilders.Node(row, "Half alpha", new Vector2(400, 220));
         var shape = panel.sceneObject.AddComponent<ShapeRectangle>();
         shape.cornerRadius = 28;
         shape.gradient = true;
@@ -54,16 +54,16 @@ internal static class GalleryGroups
         column.childControlWidth = false;
         column.childControlHeight = false;
         column.childForceExpandHeight = false;
-        var title = GalleryKit.Heroic(GalleryKit.Label(panel, "Title", "ALPHA 0.5", 44, Color.White, TextAnchor.MiddleCenter), 3, 4);
+        var title = GalleryBuilders.Heroic(GalleryBuilders.Label(panel, "Title", "ALPHA 0.5", 44, Color.White, TextAnchor.MiddleCenter), 3, 4);
         title.rectTransform.sizeDelta = new Vector2(360, 60);
-        var note = GalleryKit.Label(panel, "Note", "everything inside fades", 24, Color.White, TextAnchor.MiddleCenter);
+        var note = GalleryBuilders.Label(panel, "Note", "everything inside fades", 24, Color.White, TextAnchor.MiddleCenter);
         note.rectTransform.sizeDelta = new Vector2(360, 30);
-        GalleryKit.CandyButton(panel, "OK", new Vector2(150, 78), GalleryPalette.Green, GalleryPalette.GreenBand, 36, null);
+        GalleryBuilders.CandyButton(panel, "OK", new Vector2(150, 78), GalleryPalette.Green, GalleryPalette.GreenBand, 36, null);
     }
 
     private static void IconGrid(Transform row)
     {
-        var gridRt = GalleryKit.Node(row, "Icons", new Vector2(448, 216));
+        var gridRt = GalleryBuilders.Node(row, "Icons", new Vector2(448, 216));
         var grid = gridRt.sceneObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(100, 100);
         grid.spacing = new Vector2(16, 16);
@@ -71,19 +71,19 @@ internal static class GalleryGroups
         grid.constraintCount = 4;
         grid.childAlignment = TextAnchor.MiddleCenter;
 
-        Icon(gridRt, GalleryPalette.Gold, GalleryKit.Star(5, 34, 15));
+        Icon(gridRt, GalleryPalette.Gold, GalleryBuilders.Star(5, 34, 15));
         Icon(gridRt, GalleryPalette.Red, Heart(32));
-        Icon(gridRt, GalleryPalette.Blue, GalleryKit.Regular(4, 32));
-        Icon(gridRt, GalleryPalette.Green, GalleryKit.Regular(3, 34));
-        Icon(gridRt, GalleryPalette.Purple, GalleryKit.Regular(6, 32));
-        Icon(gridRt, GalleryPalette.Orange, GalleryKit.Regular(20, 28));
+        Icon(gridRt, GalleryPalette.Blue, GalleryBuilders.Regular(4, 32));
+        Icon(gridRt, GalleryPalette.Green, GalleryBuilders.Regular(3, 34));
+        Icon(gridRt, GalleryPalette.Purple, GalleryBuilders.Regular(6, 32));
+        Icon(gridRt, GalleryPalette.Orange, GalleryBuilders.Regular(20, 28));
         TextureIcon(gridRt);
         RawIcon(gridRt);
     }
 
     private static RectTransform Tile(Transform grid, Color color)
     {
-        var tile = GalleryKit.Node(grid, "Icon", new Vector2(100, 100));
+        var tile = GalleryBuilders.Node(grid, "Icon", new Vector2(100, 100));
         var back = tile.sceneObject.AddComponent<ShapeRectangle>();
         back.cornerRadius = 24;
         back.gradient = true;
@@ -101,7 +101,7 @@ internal static class GalleryGroups
     private static void Icon(Transform grid, Color color, Vector2[] glyph)
     {
         var tile = Tile(grid, color);
-        var shape = GalleryKit.Fill(tile, "Glyph").sceneObject.AddComponent<ShapePolygon>();
+        var shape = GalleryBuilders.Fill(tile, "Glyph").sceneObject.AddComponent<ShapePolygon>();
         shape.SetPoints(glyph);
         shape.color = Color.White;
         shape.outlineWidth = 3;
@@ -114,7 +114,7 @@ internal static class GalleryGroups
     {
         var tile = Tile(grid, GalleryPalette.Ink);
         var texture = GalleryTextures.Sunburst(64);
-        var image = GalleryKit.Fill(tile, "Sprite", 14, 14, 14, 14).sceneObject.AddComponent<Image>();
+        var image = GalleryBuilders.Fill(tile, "Sprite", 14, 14, 14, 14).sceneObject.AddComponent<Image>();
         image.sprite = UiSprite.FromTexture(texture, name: "sunburst");
         image.preserveAspect = true;
         image.raycastTarget = false;
@@ -124,7 +124,7 @@ internal static class GalleryGroups
     private static void RawIcon(Transform grid)
     {
         var tile = Tile(grid, GalleryPalette.Grey);
-        var raw = GalleryKit.Fill(tile, "Raw", 14, 14, 14, 14).sceneObject.AddComponent<RawImage>();
+        var raw = GalleryBuilders.Fill(tile, "Raw", 14, 14, 14, 14).sceneObject.AddComponent<RawImage>();
         raw.texture = GalleryTextures.Checker(64, 8);
         raw.uvRect = new Rect(0, 0.5f, 0.5f, 0.5f);
         raw.raycastTarget = false;

@@ -18,23 +18,23 @@ internal sealed class GalleryPager : Behaviour
 
     public void Build(Transform canvas, int page)
     {
-        var frame = GalleryKit.Fill(canvas, "Page", 28, 28, 28, 24);
+        var frame = GalleryBuilders.Fill(canvas, "Page", 28, 28, 28, 24);
         var column = frame.sceneObject.AddComponent<VerticalLayoutGroup>();
         column.spacing = 14;
         column.childForceExpandHeight = false;
 
-        var bar = GalleryKit.Row(frame, "Switcher", 120, 20, TextAnchor.MiddleCenter);
+        var bar = GalleryBuilders.Row(frame, "Switcher", 120, 20, TextAnchor.MiddleCenter);
         ButtonElementBuilder.Create(bar, "<", KitPalette.Blue, new Vector2(120, 100), () => Show(Page - 1));
-        var titleBox = GalleryKit.Node(bar, "TitleBox", new Vector2(740, 110));
-        title = GalleryKit.Heroic(GalleryKit.Label(titleBox, "Title", "", 58, Color.White, TextAnchor.MiddleCenter), 5, 8);
+        var titleBox = GalleryBuilders.Node(bar, "TitleBox", new Vector2(740, 110));
+        title = GalleryBuilders.Heroic(GalleryBuilders.Label(titleBox, "Title", "", 58, Color.White, TextAnchor.MiddleCenter), 5, 8);
         title.rectTransform.Stretch();
         title.resizeTextForBestFit = true;
         title.resizeTextMinSize = 24;
         title.resizeTextMaxSize = 58;
         ButtonElementBuilder.Create(bar, ">", KitPalette.Blue, new Vector2(120, 100), () => Show(Page + 1));
 
-        bodyParent = GalleryKit.Node(frame, "BodyArea", new Vector2(100, 100));
-        GalleryKit.Prefer(bodyParent, flexibleHeight: 1);
+        bodyParent = GalleryBuilders.Node(frame, "BodyArea", new Vector2(100, 100));
+        GalleryBuilders.Prefer(bodyParent, flexibleHeight: 1);
         Show(page);
     }
 
@@ -48,7 +48,7 @@ internal sealed class GalleryPager : Behaviour
             body.sceneObject.SetActive(false);
             Destroy(body.sceneObject);
         }
-        body = GalleryKit.Fill(bodyParent!, "Body");
+        body = GalleryBuilders.Fill(bodyParent!, "Body");
         var entry = GalleryPages.All[Page];
         if (title is not null) title.text = $"{Page}/{count - 1}  {entry.Title.ToUpperInvariant()}";
         try { entry.Build(body); }

@@ -44,7 +44,7 @@ public static class GalleryScene
 
     private static void BuildSky(Transform parent)
     {
-        var sky = GalleryKit.Fill(parent, "Sky").sceneObject.AddComponent<ShapeRectangle>();
+        var sky = GalleryBuilders.Fill(parent, "Sky").sceneObject.AddComponent<ShapeRectangle>();
         sky.cornerRadius = 0;
         sky.gradient = true;
         sky.gradientTop = GalleryPalette.SkyTop;
@@ -54,7 +54,7 @@ public static class GalleryScene
         ReadOnlySpan<Vector4> bubbles = [new(0.08f, 0.93f, 180, 0.10f), new(0.9f, 0.8f, 260, 0.08f), new(0.15f, 0.35f, 220, 0.07f), new(0.85f, 0.12f, 300, 0.06f)];
         foreach (var b in bubbles)
         {
-            var rt = GalleryKit.Node(parent, "Bubble", new Vector2(b.Z, b.Z));
+            var rt = GalleryBuilders.Node(parent, "Bubble", new Vector2(b.Z, b.Z));
             rt.anchorMin = rt.anchorMax = new Vector2(b.X, b.Y);
             var shape = rt.sceneObject.AddComponent<ShapeRectangle>();
             shape.maxRadius = true;

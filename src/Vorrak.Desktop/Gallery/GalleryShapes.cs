@@ -10,7 +10,7 @@ internal static class GalleryShapes
 {
     public static void Build(Transform page)
     {
-        var card = GalleryKit.Card(page, "Shapes", 356);
+        var card = GalleryBuilders.Card(page, "Shapes", 356);
 
         var rects = Captioned(card, "Rects", 92);
         Rectangle(rects, new Vector2(110, 60), new Vector4(14), GalleryPalette.Blue, false, 3);
@@ -25,9 +25,9 @@ internal static class GalleryShapes
 
         var polys = Captioned(card, "Polygons", 100);
         foreach (var size in (ReadOnlySpan<float>)[60, 80, 100])
-            Polygon(polys, size, GalleryKit.Star(5, size * 0.5f, size * 0.22f), GalleryPalette.Gold);
+            Polygon(polys, size, GalleryBuilders.Star(5, size * 0.5f, size * 0.22f), GalleryPalette.Gold);
         foreach (var size in (ReadOnlySpan<float>)[56, 74, 92])
-            Polygon(polys, size, GalleryKit.Regular(6, size * 0.5f, 90), GalleryPalette.Purple);
+            Polygon(polys, size, GalleryBuilders.Regular(6, size * 0.5f, 90), GalleryPalette.Purple);
 
         var lines = Captioned(card, "Lines", 70);
         Zigzag(lines, new Vector2(130, 36), 4, GalleryPalette.Red);
@@ -38,15 +38,15 @@ internal static class GalleryShapes
 
     private static RectTransform Captioned(Transform card, string caption, float height)
     {
-        var row = GalleryKit.Row(card, caption, height, 22);
-        var label = GalleryKit.Label(row, "Caption", caption.ToUpperInvariant(), 24, GalleryPalette.InkSoft);
+        var row = GalleryBuilders.Row(card, caption, height, 22);
+        var label = GalleryBuilders.Label(row, "Caption", caption.ToUpperInvariant(), 24, GalleryPalette.InkSoft);
         label.rectTransform.sizeDelta = new Vector2(150, 40);
         return row;
     }
 
     private static ShapeRectangle Rectangle(Transform row, Vector2 size, Vector4 radii, Color color, bool pill, float outline)
     {
-        var shape = GalleryKit.Node(row, "Rect", size).sceneObject.AddComponent<ShapeRectangle>();
+        var shape = GalleryBuilders.Node(row, "Rect", size).sceneObject.AddComponent<ShapeRectangle>();
         shape.cornerRadii = radii;
         shape.maxRadius = pill;
         shape.color = color;
@@ -57,7 +57,7 @@ internal static class GalleryShapes
 
     private static void Polygon(Transform row, float size, Vector2[] points, Color color)
     {
-        var shape = GalleryKit.Node(row, "Polygon", new Vector2(size, size)).sceneObject.AddComponent<ShapePolygon>();
+        var shape = GalleryBuilders.Node(row, "Polygon", new Vector2(size, size)).sceneObject.AddComponent<ShapePolygon>();
         shape.SetPoints(points);
         shape.color = color;
         shape.outlineWidth = MathF.Max(2, size * 0.05f);
@@ -66,7 +66,7 @@ internal static class GalleryShapes
 
     private static void Zigzag(Transform row, Vector2 size, float width, Color color)
     {
-        var line = GalleryKit.Node(row, "Zigzag", size).sceneObject.AddComponent<ShapeLine>();
+        var line = GalleryBuilders.Node(row, "Zigzag", size).sceneObject.AddComponent<ShapeLine>();
         var points = new Vector2[6];
         for (var i = 0; i < points.Length; i++)
         {
@@ -81,8 +81,8 @@ internal static class GalleryShapes
 
     private static void Ring(Transform row, float size, float width, Color color)
     {
-        var line = GalleryKit.Node(row, "Ring", new Vector2(size, size)).sceneObject.AddComponent<ShapeLine>();
-        line.SetPoints(GalleryKit.Regular(24, (size - width) / 2));
+        var line = GalleryBuilders.Node(row, "Ring", new Vector2(size, size)).sceneObject.AddComponent<ShapeLine>();
+        line.SetPoints(GalleryBuilders.Regular(24, (size - width) / 2));
         line.closed = true;
         line.width = width;
         line.color = color;

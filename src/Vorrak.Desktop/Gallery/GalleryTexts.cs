@@ -15,9 +15,9 @@ internal static class GalleryTexts
 
     public static void Build(Transform page)
     {
-        var card = GalleryKit.Card(page, "Text effects", 300);
-        var banner = GalleryKit.Node(card, "Banner", new Vector2(100, 222));
-        GalleryKit.Prefer(banner, height: 222);
+        var card = GalleryBuilders.Card(page, "Text effects", 300);
+        var banner = GalleryBuilders.Node(card, "Banner", new Vector2(100, 222));
+        GalleryBuilders.Prefer(banner, height: 222);
         var shape = banner.sceneObject.AddComponent<ShapeRectangle>();
         shape.cornerRadius = 24;
         shape.gradient = true;
@@ -40,17 +40,17 @@ internal static class GalleryTexts
             s.effectColor = new Color(0.05f, 0.1f, 0.3f, 0.6f);
             s.effectDistance = new Vector2(t.fontSize * 0.06f, -t.fontSize * 0.09f);
         });
-        Row(banner, "Extrude", static t => GalleryKit.Heroic(t, t.fontSize * 0.07f, t.fontSize * 0.1f));
+        Row(banner, "Extrude", static t => GalleryBuilders.Heroic(t, t.fontSize * 0.07f, t.fontSize * 0.1f));
     }
 
     private static void Row(Transform parent, string effect, Action<Text> style)
     {
-        var row = GalleryKit.Row(parent, effect, 60, 26, TextAnchor.MiddleLeft, sizeToContent: true);
-        var caption = GalleryKit.Label(row, "Caption", effect.ToUpperInvariant(), 24, new Color(1, 1, 1, 0.75f));
-        GalleryKit.Prefer(caption.rectTransform, width: 150);
+        var row = GalleryBuilders.Row(parent, effect, 60, 26, TextAnchor.MiddleLeft, sizeToContent: true);
+        var caption = GalleryBuilders.Label(row, "Caption", effect.ToUpperInvariant(), 24, new Color(1, 1, 1, 0.75f));
+        GalleryBuilders.Prefer(caption.rectTransform, width: 150);
         for (var i = 0; i < Sizes.Length; i++)
         {
-            var t = GalleryKit.Label(row, Words[i], Words[i], Sizes[i], Color.White);
+            var t = GalleryBuilders.Label(row, Words[i], Words[i], Sizes[i], Color.White);
             style(t);
         }
     }

@@ -15,15 +15,15 @@ public sealed class CanvasDrawingTests
     [InlineData(1f, 0.2f, false, 0.5f, 0.1f)]
     public void CanvasGroupAlphasMultiplyDownTheTree(float outer, float inner, bool innerIgnoresParents, float imageAlpha, float expected)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var a = UiTestKit.Box(canvas.transform, "outer", new Rect(0, 0, 100, 100));
+        var a = UiTestHost.Box(canvas.transform, "outer", new Rect(0, 0, 100, 100));
         a.sceneObject.AddComponent<CanvasGroup>().alpha = outer;
-        var b = UiTestKit.Box(a, "inner", new Rect(0, 0, 100, 100));
+        var b = UiTestHost.Box(a, "inner", new Rect(0, 0, 100, 100));
         var group = b.sceneObject.AddComponent<CanvasGroup>();
         group.alpha = inner;
         group.ignoreParentGroups = innerIgnoresParents;
-        UiTestKit.Add<Image>(b, "image", new Rect(0, 0, 50, 50)).color = new Color(1, 0, 0, imageAlpha);
+        UiTestHost.Add<Image>(b, "image", new Rect(0, 0, 50, 50)).color = new Color(1, 0, 0, imageAlpha);
 
         kit.Host.RunFrames(1);
 
@@ -33,10 +33,10 @@ public sealed class CanvasDrawingTests
     [Fact]
     public void FullyTransparentGroupDrawsNothingButStillBlocksPointers()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         kit.Events();
-        var image = UiTestKit.Add<Image>(canvas.transform, "veil", new Rect(0, 0, 100, 100));
+        var image = UiTestHost.Add<Image>(canvas.transform, "veil", new Rect(0, 0, 100, 100));
         image.sceneObject.AddComponent<CanvasGroup>().alpha = 0;
         kit.Host.Input.Simulated.Press(0, new Vector2(50, 50));
         kit.Host.RunFrames(1);
@@ -48,23 +48,23 @@ public sealed class CanvasDrawingTests
     [Fact]
     public void CanvasesDrawBySortingOrderCameraCanvasesFirstAndGraphicsInHierarchyOrder()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         Color C(float v) => new(v, 0, 0);
         var overlayHigh = kit.Canvas("overlay-high", 10);
         var overlayLow = kit.Canvas("overlay-low", -5);
         var camera = kit.Canvas("camera", 50);
         camera.renderMode = RenderMode.ScreenSpaceCamera;
-        var parent = UiTestKit.Add<Image>(overlayLow.transform, "parent", new Rect(0, 0, 10, 10));
+        var parent = UiTestHost.Add<Image>(overlayLow.transform, "parent", new Rect(0, 0, 10, 10));
         parent.color = C(0.2f);
-        UiTestKit.Add<Image>(parent.transform, "child", new Rect(0, 0, 10, 10)).color = C(0.3f);
-        var nestedObj = UiTestKit.Box(overlayLow.transform, "nested", new Rect(0, 0, 10, 10));
+        UiTestHost.Add<Image>(parent.transform, "child", new Rect(0, 0, 10, 10)).color = C(0.3f);
+        var nestedObj = UiTestHost.Box(overlayLow.transform, "nested", new Rect(0, 0, 10, 10));
         var nested = nestedObj.sceneObject.AddComponent<Canvas>();
         nested.overrideSorting = true;
         nested.sortingOrder = 20;
-        UiTestKit.Add<Image>(nestedObj, "nested-image", new Rect(0, 0, 10, 10)).color = C(0.9f);
-        UiTestKit.Add<Image>(overlayLow.transform, "sibling", new Rect(0, 0, 10, 10)).color = C(0.4f);
-        UiTestKit.Add<Image>(overlayHigh.transform, "high", new Rect(0, 0, 10, 10)).color = C(0.5f);
-        UiTestKit.Add<Image>(camera.transform, "cam", new Rect(0, 0, 10, 10)).color = C(0.1f);
+        UiTestHost.Add<Image>(nestedObj, "nested-image", new Rect(0, 0, 10, 10)).color = C(0.9f);
+        UiTestHost.Add<Image>(overlayLow.transform, "sibling", new Rect(0, 0, 10, 10)).color = C(0.4f);
+        UiTestHost.Add<Image>(overlayHigh.transform, "high", new Rect(0, 0, 10, 10)).color = C(0.5f);
+        UiTestHost.Add<Image>(camera.transform, "cam", new Rect(0, 0, 10, 10)).color = C(0.1f);
 
         kit.Host.RunFrames(1);
 
@@ -75,15 +75,15 @@ public sealed class CanvasDrawingTests
     [Fact]
     public void RectMaskClipsItsChildrenToItsScreenRectangle()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var outer = UiTestKit.Box(canvas.transform, "outer", new Rect(10, 10, 200, 200));
+        var outer = UiTestHost.Box(canvas.transform, "outer", new Rect(10, 10, 200, 200));
         outer.sceneObject.AddComponent<RectMask2D>();
-        UiTestKit.Add<Image>(outer, "a", new Rect(0, 0, 10, 10));
-        var inner = UiTestKit.Box(outer, "inner", new Rect(100, 100, 200, 200));
+        UiTestHost.Add<Image>(outer, "a", new Rect(0, 0, 10, 10));
+        var inner = UiTestHost.Box(outer, "inner", new Rect(100, 100, 200, 200));
         inner.sceneObject.AddComponent<RectMask2D>();
-        UiTestKit.Add<Image>(inner, "b", new Rect(0, 0, 10, 10));
-        UiTestKit.Add<Image>(canvas.transform, "free", new Rect(0, 0, 10, 10));
+        UiTestHost.Add<Image>(inner, "b", new Rect(0, 0, 10, 10));
+        UiTestHost.Add<Image>(canvas.transform, "free", new Rect(0, 0, 10, 10));
 
         kit.Host.RunFrames(1);
 
@@ -97,9 +97,9 @@ public sealed class CanvasDrawingTests
     [Fact]
     public void TextEffectsDrawCopiesBehindInComponentOrder()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var text = UiTestKit.Add<Text>(canvas.transform, "title", new Rect(0, 0, 300, 60));
+        var text = UiTestHost.Add<Text>(canvas.transform, "title", new Rect(0, 0, 300, 60));
         text.text = "PLAY";
         text.color = Color.White;
         var outline = text.sceneObject.AddComponent<Outline>();
@@ -124,9 +124,9 @@ public sealed class CanvasDrawingTests
     [Fact]
     public void BestFitPicksTheLargestSizeThatFits()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var text = UiTestKit.Add<Text>(canvas.transform, "label", new Rect(0, 0, 200, 50));
+        var text = UiTestHost.Add<Text>(canvas.transform, "label", new Rect(0, 0, 200, 50));
         text.text = "Hello world";
         text.resizeTextForBestFit = true;
         text.resizeTextMinSize = 10;
@@ -141,17 +141,17 @@ public sealed class CanvasDrawingTests
     [Fact]
     public void ShapesDrawTheirGeometryInLocalSpace()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var rect = UiTestKit.Add<ShapeRectangle>(canvas.transform, "card", new Rect(0, 0, 100, 40));
+        var rect = UiTestHost.Add<ShapeRectangle>(canvas.transform, "card", new Rect(0, 0, 100, 40));
         rect.cornerRadii = new Vector4(1, 2, 3, 4);
         rect.outlineWidth = 2;
         rect.outlineColor = Color.Black;
-        var pill = UiTestKit.Add<ShapeRectangle>(canvas.transform, "pill", new Rect(0, 0, 100, 40));
+        var pill = UiTestHost.Add<ShapeRectangle>(canvas.transform, "pill", new Rect(0, 0, 100, 40));
         pill.maxRadius = true;
-        var star = UiTestKit.Add<ShapePolygon>(canvas.transform, "tri", new Rect(0, 0, 100, 100));
+        var star = UiTestHost.Add<ShapePolygon>(canvas.transform, "tri", new Rect(0, 0, 100, 100));
         star.SetPoints([new(0, 0), new(100, 0), new(50, 80)]);
-        var line = UiTestKit.Add<ShapeLine>(canvas.transform, "line", new Rect(0, 0, 100, 100));
+        var line = UiTestHost.Add<ShapeLine>(canvas.transform, "line", new Rect(0, 0, 100, 100));
         line.SetPoints([new(0, 0), new(50, 50), new(100, 0)]);
         line.width = 6;
 
@@ -169,9 +169,9 @@ public sealed class CanvasDrawingTests
     [Fact]
     public void SoftShadowLayersSitUnderTheFillAndGetDarkerInwards()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var card = UiTestKit.Add<ShapeRectangle>(canvas.transform, "card", new Rect(100, 100, 200, 100));
+        var card = UiTestHost.Add<ShapeRectangle>(canvas.transform, "card", new Rect(100, 100, 200, 100));
         card.shadow = true;
         card.shadowOffset = new Vector2(0, -8);
         card.shadowSoftness = 12;
@@ -194,9 +194,9 @@ public sealed class CanvasDrawingTests
     [Fact]
     public void ClonedButtonKeepsItsLookAndSpriteButStartsWithoutListeners()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var template = UiTestKit.Add<Image>(canvas.transform, "card", new Rect(0, 0, 100, 100));
+        var template = UiTestHost.Add<Image>(canvas.transform, "card", new Rect(0, 0, 100, 100));
         var sprite = UiSprite.FromTexture(kit.Graphics.CreateTexture(8, 8, new byte[8 * 8 * 4]));
         template.sprite = sprite;
         var button = template.sceneObject.AddComponent<Button>();

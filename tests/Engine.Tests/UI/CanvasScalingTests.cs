@@ -47,7 +47,7 @@ public sealed class CanvasScalingTests
     [MemberData(nameof(Cases))]
     public void ChildLandsOnScreenWhereAnchorsPivotAndOffsetsPutIt(Case c)
     {
-        using var kit = new UiTestKit(c.ScreenW, c.ScreenH);
+        using var kit = new UiTestHost(c.ScreenW, c.ScreenH);
         var canvas = kit.Canvas();
         var scaler = canvas.sceneObject.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = c.Mode;
@@ -79,7 +79,7 @@ public sealed class CanvasScalingTests
     [InlineData(-5, 100, 5, 0, -5, 100, 550, 860)]
     public void OffsetsInsetAStretchedChildFromEachEdge(float minX, float minY, float maxX, float maxY, float x, float y, float w, float h)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         var child = (RectTransform)SceneObject.CreateUi("child", canvas.transform).transform;
         child.anchorMin = Vector2.Zero;
@@ -100,7 +100,7 @@ public sealed class CanvasScalingTests
     [InlineData(RectTransform.Edge.Top, 0, 930, 0, 20)]
     public void InsetFromAnEdgeKeepsTheNearSideThatFarFromIt(RectTransform.Edge edge, float x, float y, float w, float h)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         var child = (RectTransform)SceneObject.CreateUi("child", canvas.transform).transform;
         child.anchorMin = Vector2.Zero;
@@ -127,7 +127,7 @@ public sealed class CanvasScalingTests
     [Fact]
     public void WindowResizeResizesRootCanvasAndNotifiesStretchedChildrenOnce()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         var scaler = canvas.sceneObject.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
@@ -151,13 +151,13 @@ public sealed class CanvasScalingTests
     [Fact]
     public void RootCanvasUnderAPlainHolderStillMapsToTheScreen()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var holder = new SceneObject("holder");
         holder.transform.position = new Vector3(30, 40, 0);
         holder.transform.localScale = new Vector3(2, 2, 1);
         var canvasObj = SceneObject.CreateUi("screen", holder.transform);
         canvasObj.AddComponent<Canvas>();
-        var child = UiTestKit.Box(canvasObj.transform, "box", new Rect(10, 10, 20, 20));
+        var child = UiTestHost.Box(canvasObj.transform, "box", new Rect(10, 10, 20, 20));
         kit.Host.RunFrames(1);
 
         Assert.Equal(new Rect(10, 10, 20, 20), UiGeometry.ScreenBounds(child));

@@ -7,10 +7,10 @@ namespace Engine.Tests.UI;
 public sealed class FilledImageTests
 {
     /// <summary>A 200 × 100 image centred on its pivot, so its local rectangle is (-100, -50) to (100, 50).</summary>
-    private static Image CentredImage(UiTestKit kit)
+    private static Image CentredImage(UiTestHost kit)
     {
         var canvas = kit.Canvas();
-        var rt = UiTestKit.Box(canvas.transform, "image", new Rect(170, 430, 200, 100));
+        var rt = UiTestHost.Box(canvas.transform, "image", new Rect(170, 430, 200, 100));
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.anchoredPosition = new Vector2(270, 480);
         var image = rt.sceneObject.AddComponent<Image>();
@@ -28,7 +28,7 @@ public sealed class FilledImageTests
     [InlineData(Image.FillMethod.Radial360, 2, true, 0, 0, 100, 50)]
     public void HalfFillCoversTheExpectedHalf(Image.FillMethod method, int origin, bool clockwise, float minX, float minY, float maxX, float maxY)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var image = CentredImage(kit);
         image.fillMethod = method;
         image.fillOrigin = origin;
@@ -55,7 +55,7 @@ public sealed class FilledImageTests
     [InlineData(Image.FillMethod.Radial360)]
     public void EmptyFillDrawsNothingAndFullFillDrawsTheWholeShape(Image.FillMethod method)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var image = CentredImage(kit);
         image.fillMethod = method;
         image.cornerRadius = 10;
@@ -75,7 +75,7 @@ public sealed class FilledImageTests
     [Fact]
     public void RadialFillOfARoundedShapeFollowsItsCorners()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var image = CentredImage(kit);
         image.fillMethod = Image.FillMethod.Radial360;
         image.cornerRadius = 20;
@@ -101,7 +101,7 @@ public sealed class FilledImageTests
     [InlineData(0.25f, Image.FillMethod.Vertical, 1, 200, 12.5f, 64, 16)]
     public void TexturedFillCutsTheSourceRegionToo(float amount, Image.FillMethod method, int origin, float destW, float destH, float srcW, float srcH)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var image = CentredImage(kit);
         var texture = kit.Graphics.CreateTexture(64, 64, new byte[64 * 64 * 4]);
         image.sprite = UiSprite.FromTexture(texture);
@@ -124,7 +124,7 @@ public sealed class FilledImageTests
     [Fact]
     public void TexturedRadialFillIsAFanWithMatchingUvs()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var image = CentredImage(kit);
         var texture = kit.Graphics.CreateTexture(64, 32, new byte[64 * 32 * 4]);
         image.sprite = UiSprite.FromTexture(texture);

@@ -52,9 +52,9 @@ public sealed class LayoutGroupTests
     [MemberData(nameof(LineCases))]
     public void LineGroupPlacesChildren(LineCase c)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var group = UiTestKit.Box(canvas.transform, "group", new Rect(20, 20, c.GroupSize.X, c.GroupSize.Y));
+        var group = UiTestHost.Box(canvas.transform, "group", new Rect(20, 20, c.GroupSize.X, c.GroupSize.Y));
         HorizontalOrVerticalLayoutGroup layout = c.Vertical
             ? group.sceneObject.AddComponent<VerticalLayoutGroup>()
             : group.sceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -67,7 +67,7 @@ public sealed class LayoutGroupTests
         var children = new RectTransform[3];
         for (var i = 0; i < 3; i++)
         {
-            children[i] = UiTestKit.Box(group, $"c{i}", new Rect(0, 0, 1, 1));
+            children[i] = UiTestHost.Box(group, $"c{i}", new Rect(0, 0, 1, 1));
             var e = children[i].sceneObject.AddComponent<LayoutElement>();
             if (c.Vertical) { e.preferredHeight = along[i]; e.preferredWidth = 20; e.flexibleHeight = c.Flexible[i]; e.minHeight = c.Min[i]; }
             else { e.preferredWidth = along[i]; e.preferredHeight = 20; e.flexibleWidth = c.Flexible[i]; e.minWidth = c.Min[i]; }
@@ -100,9 +100,9 @@ public sealed class LayoutGroupTests
     [MemberData(nameof(GridCases))]
     public void GridPlacesChildrenInCells(GridCase c)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var group = UiTestKit.Box(canvas.transform, "grid", new Rect(0, 300, c.Width, 200));
+        var group = UiTestHost.Box(canvas.transform, "grid", new Rect(0, 300, c.Width, 200));
         var grid = group.sceneObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(100, 50);
         grid.spacing = new Vector2(10, 10);
@@ -111,7 +111,7 @@ public sealed class LayoutGroupTests
         grid.startCorner = c.Corner;
         grid.startAxis = c.Axis;
         var children = new RectTransform[c.Count];
-        for (var i = 0; i < c.Count; i++) children[i] = UiTestKit.Box(group, $"cell{i}", new Rect(0, 0, 10, 10));
+        for (var i = 0; i < c.Count; i++) children[i] = UiTestHost.Box(group, $"cell{i}", new Rect(0, 0, 10, 10));
 
         kit.Host.RunFrames(1);
 
@@ -126,16 +126,16 @@ public sealed class LayoutGroupTests
     [Fact]
     public void IgnoredChildKeepsItsPlaceAndOthersCloseTheGap()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var group = UiTestKit.Box(canvas.transform, "group", new Rect(0, 0, 300, 50));
+        var group = UiTestHost.Box(canvas.transform, "group", new Rect(0, 0, 300, 50));
         var layout = group.sceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.childForceExpandWidth = false;
-        var first = UiTestKit.Box(group, "first", new Rect(0, 0, 1, 1));
+        var first = UiTestHost.Box(group, "first", new Rect(0, 0, 1, 1));
         first.sceneObject.AddComponent<LayoutElement>().preferredWidth = 40;
-        var badge = UiTestKit.Box(group, "badge", new Rect(200, 10, 30, 30));
+        var badge = UiTestHost.Box(group, "badge", new Rect(200, 10, 30, 30));
         badge.sceneObject.AddComponent<LayoutElement>().ignoreLayout = true;
-        var last = UiTestKit.Box(group, "last", new Rect(0, 0, 1, 1));
+        var last = UiTestHost.Box(group, "last", new Rect(0, 0, 1, 1));
         last.sceneObject.AddComponent<LayoutElement>().preferredWidth = 40;
 
         kit.Host.RunFrames(1);
@@ -147,12 +147,12 @@ public sealed class LayoutGroupTests
     [Fact]
     public void LayoutRebuildsOnlyWhenSomethingChanged()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var group = UiTestKit.Box(canvas.transform, "group", new Rect(0, 0, 300, 50));
+        var group = UiTestHost.Box(canvas.transform, "group", new Rect(0, 0, 300, 50));
         var layout = group.sceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.childForceExpandWidth = false;
-        var a = UiTestKit.Box(group, "a", new Rect(0, 0, 1, 1));
+        var a = UiTestHost.Box(group, "a", new Rect(0, 0, 1, 1));
         var element = a.sceneObject.AddComponent<LayoutElement>();
         element.preferredWidth = 40;
         kit.Host.RunFrames(2);
@@ -167,7 +167,7 @@ public sealed class LayoutGroupTests
         Assert.Equal(70, a.rect.width);
 
         // A child added without any call to the group is picked up on the next frame.
-        var b = UiTestKit.Box(group, "b", new Rect(0, 0, 1, 1));
+        var b = UiTestHost.Box(group, "b", new Rect(0, 0, 1, 1));
         b.sceneObject.AddComponent<LayoutElement>().preferredWidth = 10;
         kit.Host.RunFrames(1);
         Assert.Equal(70, FromTopLeft(group, b).x, 3);
@@ -180,9 +180,9 @@ public sealed class LayoutGroupTests
     [Fact]
     public void ContentSizeFitterSizesAGroupToItsChildrenAndATextToItsText()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var column = UiTestKit.Box(canvas.transform, "column", new Rect(0, 0, 10, 10));
+        var column = UiTestHost.Box(canvas.transform, "column", new Rect(0, 0, 10, 10));
         var layout = column.sceneObject.AddComponent<VerticalLayoutGroup>();
         layout.padding = new RectOffset(4, 4, 4, 4);
         layout.spacing = 2;
@@ -191,11 +191,11 @@ public sealed class LayoutGroupTests
         fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         for (var i = 0; i < 2; i++)
         {
-            var t = UiTestKit.Add<Text>(column, $"line{i}", new Rect(0, 0, 1, 1));
+            var t = UiTestHost.Add<Text>(column, $"line{i}", new Rect(0, 0, 1, 1));
             t.fontSize = 20;
             t.text = i == 0 ? "Hello" : "Hi";
         }
-        var label = UiTestKit.Add<Text>(canvas.transform, "label", new Rect(300, 0, 1, 1));
+        var label = UiTestHost.Add<Text>(canvas.transform, "label", new Rect(300, 0, 1, 1));
         label.fontSize = 10;
         label.text = "Fitting";
         var labelFitter = label.sceneObject.AddComponent<ContentSizeFitter>();
@@ -222,10 +222,10 @@ public sealed class LayoutGroupTests
     [InlineData(AspectRatioFitter.AspectMode.FitInParent, 4f, 10, 10, 400, 100)]
     public void AspectRatioFitterKeepsTheRatio(AspectRatioFitter.AspectMode mode, float ratio, float w, float h, float expectedW, float expectedH)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
-        var parent = UiTestKit.Box(canvas.transform, "parent", new Rect(0, 0, 400, 200));
-        var child = UiTestKit.Box(parent, "child", new Rect(0, 0, w, h));
+        var parent = UiTestHost.Box(canvas.transform, "parent", new Rect(0, 0, 400, 200));
+        var child = UiTestHost.Box(parent, "child", new Rect(0, 0, w, h));
         child.pivot = new Vector2(0.5f, 0.5f);
         var fitter = child.sceneObject.AddComponent<AspectRatioFitter>();
         fitter.aspectRatio = ratio;

@@ -25,7 +25,7 @@ public sealed class PointerRoutingTests
     private static (Button Button, List<string> Clicks) ClickableButton(Transform parent, string name, Rect box, List<string>? clicks = null)
     {
         clicks ??= new List<string>();
-        var rt = UiTestKit.Box(parent, name, box);
+        var rt = UiTestHost.Box(parent, name, box);
         rt.sceneObject.AddComponent<Image>();
         var button = rt.sceneObject.AddComponent<Button>();
         var log = clicks;
@@ -36,7 +36,7 @@ public sealed class PointerRoutingTests
     [Fact]
     public void TopmostGraphicTakesTheClick()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         kit.Events();
         var (_, clicks) = ClickableButton(canvas.transform, "under", new Rect(100, 100, 200, 200));
@@ -51,7 +51,7 @@ public sealed class PointerRoutingTests
     [Fact]
     public void GroupThatDoesNotBlockRaycastsLetsThePointerThrough()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         kit.Events();
         var (_, clicks) = ClickableButton(canvas.transform, "under", new Rect(100, 100, 200, 200));
@@ -66,7 +66,7 @@ public sealed class PointerRoutingTests
     [Fact]
     public void HigherSortingOrderCanvasIsOnTopWhateverItsCreationOrder()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var top = kit.Canvas("top", sortingOrder: 5);
         var bottom = kit.Canvas("bottom", sortingOrder: 1);
         kit.Events();
@@ -85,11 +85,11 @@ public sealed class PointerRoutingTests
     [InlineData(Disabling.CanvasGroupAbove)]
     public void NonInteractableButtonIgnoresClicksAndStillBlocksWhatIsUnder(Disabling how)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         kit.Events();
         var (_, clicks) = ClickableButton(canvas.transform, "under", new Rect(0, 0, 300, 300));
-        var holder = UiTestKit.Box(canvas.transform, "holder", new Rect(0, 0, 300, 300));
+        var holder = UiTestHost.Box(canvas.transform, "holder", new Rect(0, 0, 300, 300));
         var (over, _) = ClickableButton(holder, "over", new Rect(0, 0, 300, 300), clicks);
         if (how == Disabling.ButtonFlag) over.interactable = false;
         else holder.sceneObject.AddComponent<CanvasGroup>().interactable = false;
@@ -103,7 +103,7 @@ public sealed class PointerRoutingTests
     [Fact]
     public void ClickNeedsDownAndUpOnTheSameButton()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         kit.Events();
         var (_, clicks) = ClickableButton(canvas.transform, "a", new Rect(0, 0, 100, 100));
@@ -133,12 +133,12 @@ public sealed class PointerRoutingTests
     [Fact]
     public void EventsReachHandlersInPressMoveReleaseOrder()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         kit.Events();
         var log = new List<string>();
-        var a = UiTestKit.Add<Image>(canvas.transform, "a", new Rect(0, 0, 100, 100)).sceneObject.AddComponent<Recorder>();
-        var b = UiTestKit.Add<Image>(canvas.transform, "b", new Rect(200, 0, 100, 100)).sceneObject.AddComponent<Recorder>();
+        var a = UiTestHost.Add<Image>(canvas.transform, "a", new Rect(0, 0, 100, 100)).sceneObject.AddComponent<Recorder>();
+        var b = UiTestHost.Add<Image>(canvas.transform, "b", new Rect(200, 0, 100, 100)).sceneObject.AddComponent<Recorder>();
         a.Log = log;
         b.Log = log;
         var input = kit.Host.Input.Simulated;
@@ -158,10 +158,10 @@ public sealed class PointerRoutingTests
     [Fact]
     public void MaskedChildIsNotHitOutsideTheMask()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         kit.Events();
-        var mask = UiTestKit.Box(canvas.transform, "mask", new Rect(0, 0, 100, 100));
+        var mask = UiTestHost.Box(canvas.transform, "mask", new Rect(0, 0, 100, 100));
         mask.sceneObject.AddComponent<RectMask2D>();
         var (_, clicks) = ClickableButton(mask, "wide", new Rect(0, 0, 400, 100));
 
@@ -177,12 +177,12 @@ public sealed class PointerRoutingTests
     [InlineData(50, 50, false, false)]
     public void FingerOverUiIsReportedForRaycastTargetsOnly(float x, float y, bool blocks, bool expected)
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         kit.Events();
-        var image = UiTestKit.Add<Image>(canvas.transform, "panel", new Rect(0, 0, 100, 100));
+        var image = UiTestHost.Add<Image>(canvas.transform, "panel", new Rect(0, 0, 100, 100));
         image.sceneObject.AddComponent<CanvasGroup>().blocksRaycasts = blocks;
-        UiTestKit.Add<Image>(canvas.transform, "decoration", new Rect(300, 300, 200, 200)).raycastTarget = false;
+        UiTestHost.Add<Image>(canvas.transform, "decoration", new Rect(300, 300, 200, 200)).raycastTarget = false;
         bool? seen = null;
         var probe = new SceneObject("probe").AddComponent<Probe>();
         probe.OnUpdate = () => seen ??= Engine.Input.Input.touchCount > 0 ? EventSystem.IsPointerOverUi(3) : null;
@@ -203,7 +203,7 @@ public sealed class PointerRoutingTests
     [Fact]
     public void PressedButtonTintsItsGraphicAndDisabledOneGreysOut()
     {
-        using var kit = new UiTestKit();
+        using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         kit.Events();
         var (button, _) = ClickableButton(canvas.transform, "b", new Rect(0, 0, 100, 100));

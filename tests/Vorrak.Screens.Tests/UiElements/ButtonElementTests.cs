@@ -10,7 +10,7 @@ namespace Vorrak.Tests.UiElements;
 
 public sealed class ButtonElementTests
 {
-    private static ButtonElement Button(KitHost kit, ButtonElement.LayoutTypes layout = ButtonElement.LayoutTypes.None)
+    private static ButtonElement Button(ElementTestHost kit, ButtonElement.LayoutTypes layout = ButtonElement.LayoutTypes.None)
     {
         var button = ButtonElementBuilder.Create(kit.Canvas.transform, "PLAY", KitPalette.Green, new Vector2(300, 120), null, layout);
         button.primaryOutlineWidth = 2;
@@ -26,7 +26,7 @@ public sealed class ButtonElementTests
     [Fact]
     public void WithOutlineBothOutlinesPadTheButtonAndPushTheShadowOut()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var button = Button(kit);
         button.layoutSizeType = ButtonElement.LayoutSizeTypes.WithOutline;
         button.Repaint();
@@ -49,7 +49,7 @@ public sealed class ButtonElementTests
     [InlineData(false, false, 0f, false, false)]
     public void SecondaryOutlineNeedsThePrimary(bool primary, bool secondary, float a, bool primaryShown, bool secondaryShown)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var button = Button(kit);
         button.primaryOutlineIsEnabled = primary;
         button.secondaryOutlineIsEnabled = secondary;
@@ -68,7 +68,7 @@ public sealed class ButtonElementTests
     [InlineData(7.5f, 0.5f, 2.5f, 8, 8, 10)]
     public void RootPaddingLeavesRoomForFrameLightAndExtrusion(float frame, float light, float extrusion, int side, int top, int bottom)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var button = Button(kit);
         button.frameWidth = frame;
         button.lightDistance = light;
@@ -86,7 +86,7 @@ public sealed class ButtonElementTests
     [Fact]
     public void RepaintColoursEveryShapeFromTheColourAsset()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var button = Button(kit);
         var colors = new ButtonColor { top = Color.Red, bottom = Color.Blue, bottomFrame = Color.Green, light = new Color(1, 1, 1, 0.5f), extrusion = Color.Black, disabled = Color.Grey };
         button.buttonColor = colors;
@@ -109,7 +109,7 @@ public sealed class ButtonElementTests
     [InlineData(ButtonElement.LayoutContentSizeTypes.Vertical, ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize)]
     public void ContentSizeFitsTheChosenAxes(ButtonElement.LayoutContentSizeTypes axes, ContentSizeFitter.FitMode horizontal, ContentSizeFitter.FitMode vertical)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var button = Button(kit);
         button.layoutType = ButtonElement.LayoutTypes.ContentSize;
         button.layoutContentSizeTypes = axes;
@@ -123,7 +123,7 @@ public sealed class ButtonElementTests
     [Fact]
     public void SizeModesAddAndRemoveTheirLayoutComponents()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var button = Button(kit);
         var content = button.layoutContentObject!;
 
@@ -154,7 +154,7 @@ public sealed class ButtonElementTests
     [Fact]
     public void ContentSizedButtonGrowsWithItsLabel()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var button = Button(kit, ButtonElement.LayoutTypes.ContentSize);
         kit.Frames();
         var shortWidth = button.rectTransform.rect.width;
@@ -167,7 +167,7 @@ public sealed class ButtonElementTests
     [Fact]
     public void MissingPartLogsTheSetupMessageAtEveryRepaintAndChangesNothing()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var button = Button(kit);
         button.frameUiGradient = null;
         button.extrusionDistance = 30;
@@ -182,7 +182,7 @@ public sealed class ButtonElementTests
     [Fact]
     public void DisabledVeilShowsOnlyWhenTheButtonIsDisabled()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var button = Button(kit);
         var veil = button.disabledVeilRectangle!;
         kit.Frames();

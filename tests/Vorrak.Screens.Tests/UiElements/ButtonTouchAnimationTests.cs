@@ -10,7 +10,7 @@ namespace Vorrak.Tests.UiElements;
 
 public sealed class ButtonTouchAnimationTests
 {
-    private static (ButtonTouchAnimation Animation, Button Button) Press(KitHost kit)
+    private static (ButtonTouchAnimation Animation, Button Button) Press(ElementTestHost kit)
     {
         var element = ButtonElementBuilder.Create(kit.Canvas.transform, "GO", KitPalette.Blue, new Vector2(300, 120));
         element.rectTransform.anchorMin = element.rectTransform.anchorMax = Vector2.Zero;
@@ -21,7 +21,7 @@ public sealed class ButtonTouchAnimationTests
     [Fact]
     public void PressSquashesTheButtonWithoutBounce()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var (animation, _) = Press(kit);
         kit.Frames();
 
@@ -42,7 +42,7 @@ public sealed class ButtonTouchAnimationTests
     [Fact]
     public void ReleaseSpringsBackPastFullSizeThenSettles()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var (animation, _) = Press(kit);
         kit.Host.Input.Simulated.Press(0, new Vector2(400, 400));
         kit.Frames(30);
@@ -63,7 +63,7 @@ public sealed class ButtonTouchAnimationTests
     [Fact]
     public void LeavingWhilePressedAimsBackAtFullSizeAndUpDoesNotBounce()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var (animation, _) = Press(kit);
         var data = new PointerEventData(0);
         animation.OnPointerDown(data);
@@ -77,7 +77,7 @@ public sealed class ButtonTouchAnimationTests
     [Fact]
     public void DisabledButtonSettlesAtFullSizeEvenWhileHeld()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var (animation, button) = Press(kit);
         kit.Host.Input.Simulated.Press(0, new Vector2(400, 400));
         kit.Frames(20);
@@ -98,7 +98,7 @@ public sealed class ButtonTouchAnimationTests
     [Fact]
     public void EnablingStartsAtRest()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var (animation, _) = Press(kit);
         animation.floatSpring.Value = 0.5f;
         animation.floatSpring.Velocity = 3f;

@@ -10,7 +10,7 @@ namespace Vorrak.Tests.UiElements;
 
 public sealed class ImageAndTextEffectTests
 {
-    private static (MaterialImage Image, UiSprite Sprite, Texture Field) OutlinedImage(KitHost kit, string fieldName = SDFUtil.SDF_IDENTIFIER)
+    private static (MaterialImage Image, UiSprite Sprite, Texture Field) OutlinedImage(ElementTestHost kit, string fieldName = SDFUtil.SDF_IDENTIFIER)
     {
         var rt = kit.Box("Image", new Rect(100, 100, 100, 100));
         rt.sceneObject.SetActive(false);
@@ -25,7 +25,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void OutlineMaterialLinesTheFieldUpWithTheSprite()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var (image, _, field) = OutlinedImage(kit);
         var outline = image.sceneObject.AddComponent<ImageOutline>();
         outline.outline = 0.3f;
@@ -45,7 +45,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void DoubleOutlineMaterialCarriesBothRings()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var (image, _, _) = OutlinedImage(kit);
         var effect = image.sceneObject.AddComponent<ImageDoubleOutline>();
         effect.generatedBorderSize = 1f;
@@ -63,7 +63,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void WrongFieldNameLogsAndDrawsPlainly()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var (image, _, _) = OutlinedImage(kit, fieldName: "distance");
         image.sceneObject.AddComponent<ImageOutline>();
         image.sceneObject.SetActive(true);
@@ -77,7 +77,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void AtlasedSpriteIsRefused()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var sheet = Texture2D.Create(64, 64, new byte[64 * 64 * 4])!;
         var sprite = UiSprite.FromTexture(sheet.Id, new Rect(0, 0, 32, 32), "Packed");
         SpriteTextures.SetSecondaryTextures(sprite, new SecondarySpriteTexture(SDFUtil.SDF_IDENTIFIER, sheet));
@@ -92,7 +92,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void OutlineDrawsRingCopiesOfTheSilhouetteBehindTheSprite()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var (image, _, _) = OutlinedImage(kit);
         image.sceneObject.AddComponent<ImageOutline>().outlineColor = Color.Blue;
         image.sceneObject.SetActive(true);
@@ -106,7 +106,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void ScrollingMaterialsCarryTheirSpeedAndScale()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var local = kit.Box("Local", new Rect(0, 0, 100, 100));
         local.sceneObject.SetActive(false);
         var a = local.sceneObject.AddComponent<MaterialImage>();
@@ -128,7 +128,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void SettingsWaitForTheNextMaterialRebuild()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var rt = kit.Box("World", new Rect(0, 0, 100, 100));
         rt.sceneObject.SetActive(false);
         var image = rt.sceneObject.AddComponent<MaterialImage>();
@@ -151,7 +151,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void DisabledModifierIsSkippedAndEnablingOnlyRecordsIt()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var rt = kit.Box("Image", new Rect(0, 0, 100, 100));
         rt.sceneObject.SetActive(false);
         var image = rt.sceneObject.AddComponent<MaterialImage>();
@@ -169,7 +169,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void ScrollingTilesThePatternAcrossTheRectangleOnly()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var rt = kit.Box("Pattern", new Rect(100, 100, 250, 60));
         rt.sceneObject.SetActive(false);
         var image = rt.sceneObject.AddComponent<MaterialImage>();
@@ -192,7 +192,7 @@ public sealed class ImageAndTextEffectTests
     [InlineData(TextOutline.PositionTypes.Outside, 0.2f, 0.1f, 0.1f)]
     public void TextOutlineWritesWidthAndDilation(TextOutline.PositionTypes position, float width, float outlineWidth, float dilate)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var text = kit.Box("Text", new Rect(0, 0, 300, 60)).sceneObject.AddComponent<Text>();
         var effect = text.sceneObject.AddComponent<TextOutline>();
         effect.position = position;
@@ -209,7 +209,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void TextExtrudeTurnsOnTheUnderlayAndDrawsABandUnderTheOutline()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var text = kit.Box("Text", new Rect(0, 0, 300, 60)).sceneObject.AddComponent<Text>();
         text.fontSize = 40;
         var effect = text.sceneObject.AddComponent<TextExtrude>();
@@ -232,7 +232,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void DisablingATextEffectLeavesTheMaterialAsLastSet()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var text = kit.Box("Text", new Rect(0, 0, 300, 60)).sceneObject.AddComponent<Text>();
         var effect = text.sceneObject.AddComponent<TextOutline>();
         effect.width = 0.6f;
@@ -249,7 +249,7 @@ public sealed class ImageAndTextEffectTests
     [Fact]
     public void TextEffectReappliesWhenItsRectangleChangesSize()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var text = kit.Box("Text", new Rect(0, 0, 300, 60)).sceneObject.AddComponent<Text>();
         var effect = text.sceneObject.AddComponent<TextOutline>();
         kit.Frames();

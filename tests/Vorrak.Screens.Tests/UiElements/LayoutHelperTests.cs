@@ -18,7 +18,7 @@ public sealed class LayoutHelperTests
     [InlineData(LayoutElementRatio.AspectModes.EnvelopeParent, 0.5f, -1f, -1f)]
     public void RatioPrefersTheOtherSideOfItsControllingSide(LayoutElementRatio.AspectModes mode, float ratio, float width, float height)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var rt = kit.Box("Box", new Rect(0, 0, 300, 100));
         var element = rt.sceneObject.AddComponent<LayoutElementRatio>();
         element.aspectMode = mode;
@@ -35,7 +35,7 @@ public sealed class LayoutHelperTests
     [Fact]
     public void RatioSizesItsHeightInsideAColumn()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var column = kit.Box("Column", new Rect(0, 0, 300, 800));
         var group = column.sceneObject.AddComponent<VerticalLayoutGroup>();
         group.childForceExpandHeight = false;
@@ -57,7 +57,7 @@ public sealed class LayoutHelperTests
     [InlineData(650f, 20, 610f)]
     public void MaxSizeTakesTheRoomUpToTheMaximumPlusBuffer(float parentWidth, int padding, float expected)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var parent = kit.Box("Parent", new Rect(0, 0, parentWidth, 100));
         if (padding > 0) parent.sceneObject.AddComponent<HorizontalLayoutGroup>().padding = new RectOffset(padding, padding, 0, 0);
         var child = kit.Box("Child", new Rect(0, 0, 10, 10), parent);
@@ -74,7 +74,7 @@ public sealed class LayoutHelperTests
     [Fact]
     public void MaxSizeWithoutItsSwitchHasNoPreference()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var child = kit.Box("Child", new Rect(0, 0, 10, 10), kit.Box("Parent", new Rect(0, 0, 900, 100)));
         var max = child.sceneObject.AddComponent<LayoutElementMaxSize>();
         max.widthMaxValue = 600;
@@ -88,7 +88,7 @@ public sealed class LayoutHelperTests
     [Fact]
     public void StretchInParentCoversTheParentAndLetsGoWhenDisabled()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var parent = kit.Box("Parent", new Rect(100, 100, 400, 200));
         var child = kit.Box("Child", new Rect(10, 10, 30, 30), parent);
         child.localScale = new Vector3(2, 2, 2);
@@ -111,7 +111,7 @@ public sealed class LayoutHelperTests
     [Fact]
     public void CopyRectTransformGivesTheTargetItsSize()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var source = kit.Box("Source", new Rect(0, 0, 120, 80));
         var target = kit.Box("Target", new Rect(0, 0, 10, 10));
         var copy = source.sceneObject.AddComponent<CopyRectTransform>();
@@ -131,7 +131,7 @@ public sealed class LayoutHelperTests
     [Fact]
     public void ChildCanvasDrawsAboveItsRootAndFollowsIt()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         kit.Canvas.sortingOrder = 10;
         var holder = kit.Box("Holder", new Rect(0, 0, 100, 100));
         var childCanvas = holder.sceneObject.AddComponent<ChildCanvas>();
@@ -154,7 +154,7 @@ public sealed class LayoutHelperTests
     [Fact]
     public void ChildCanvasContentDrawsAfterLaterSiblingsOfItsRoot()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var holder = kit.Box("Holder", new Rect(0, 0, 100, 100));
         var first = kit.Box("First", new Rect(0, 0, 50, 50), holder).sceneObject.AddComponent<Image>();
         first.color = Color.Red;
@@ -170,7 +170,7 @@ public sealed class LayoutHelperTests
     [Fact]
     public void SortingWatcherAnnouncesEachChangeOnce()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var watcher = kit.Canvas.sceneObject.AddComponent<OnCanvasSortingOrderChangeEvent>();
         var calls = 0;
         watcher.OnChanged += () => calls++;
@@ -190,7 +190,7 @@ public sealed class LayoutHelperTests
     [InlineData(-1, 2)]
     public void ImageStateWrapsTheIndex(int index, int shown)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var image = kit.Box("Image", new Rect(0, 0, 10, 10)).sceneObject.AddComponent<Image>();
         var state = image.sceneObject.AddComponent<ImageState>();
         state.image = image;
@@ -206,7 +206,7 @@ public sealed class LayoutHelperTests
     [Fact]
     public void ImageStateShowsTheFirstSpriteUnlessOneWasChosen()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var image = kit.Box("Image", new Rect(0, 0, 10, 10)).sceneObject.AddComponent<Image>();
         var state = image.sceneObject.AddComponent<ImageState>();
         state.image = image;
@@ -231,7 +231,7 @@ public sealed class LayoutHelperTests
     [InlineData(1250, true, "1250")]
     public void AlertShowsPositiveCounts(int count, bool shown, string text)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var badge = kit.Box("Badge", new Rect(0, 0, 40, 40));
         var label = kit.Box("Count", new Rect(0, 0, 40, 40), badge).sceneObject.AddComponent<Text>();
         var alert = badge.sceneObject.AddComponent<Alert>();
@@ -246,7 +246,7 @@ public sealed class LayoutHelperTests
     [Fact]
     public void PlaceholderHidesWhileEditingAndReturnsOnlyForBlankText()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var field = kit.Box("Field", new Rect(100, 100, 300, 60)).sceneObject.AddComponent<InputField>();
         field.placeholder = kit.Box("Placeholder", new Rect(0, 0, 300, 60), field.transform).sceneObject.AddComponent<Text>();
         field.sceneObject.AddComponent<Image>();
@@ -267,7 +267,7 @@ public sealed class LayoutHelperTests
     [Fact]
     public void TappingTheFieldSelectsItAndTappingElsewhereDeselectsIt()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var field = kit.Box("Field", new Rect(100, 100, 300, 60)).sceneObject.AddComponent<InputField>();
         field.sceneObject.AddComponent<Image>();
         var log = new List<string>();
@@ -281,7 +281,7 @@ public sealed class LayoutHelperTests
         Assert.Equal(["select", "deselect"], log);
     }
 
-    private static void Tap(KitHost kit, Vector2 p)
+    private static void Tap(ElementTestHost kit, Vector2 p)
     {
         kit.Host.Input.Simulated.Press(0, p);
         kit.Frames();

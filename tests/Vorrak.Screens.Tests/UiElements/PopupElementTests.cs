@@ -11,7 +11,7 @@ namespace Vorrak.Tests.UiElements;
 
 public sealed class PopupElementTests
 {
-    private static PopupElement Popup(KitHost kit, out RectTransform content)
+    private static PopupElement Popup(ElementTestHost kit, out RectTransform content)
     {
         var popup = PopupBuilder.Create(kit.Canvas.transform, "Popup", KitPalette.Popup, new Vector2(600, 500), out content);
         popup.outlineWidth = 2.5f;
@@ -26,7 +26,7 @@ public sealed class PopupElementTests
     [InlineData(PopupElement.LayoutSizeTypes.Default, true, 0)]
     public void WithOutlinePadsByTheOutlineWidthEvenWhenTheOutlineIsOff(PopupElement.LayoutSizeTypes sizeType, bool outline, int padding)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var popup = Popup(kit, out _);
         popup.layoutSizeType = sizeType;
         popup.outlineIsEnabled = outline;
@@ -39,7 +39,7 @@ public sealed class PopupElementTests
     [Fact]
     public void RepaintSetsShapesShadowAndMaskFromTheSettings()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var popup = Popup(kit, out _);
         popup.roundingValue = 33;
         popup.maskIsEnabled = false;
@@ -60,7 +60,7 @@ public sealed class PopupElementTests
     [Fact]
     public void RepaintRepaintsEveryActiveTitleWithThePopupsColoursAndRadius()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var popup = Popup(kit, out var content);
         var title = PopupBuilder.Title(content, "TITLE", 80);
         var divider = PopupBuilder.Title(content, "LEVEL", 80, divider: true);
@@ -89,7 +89,7 @@ public sealed class PopupElementTests
     [Fact]
     public void InactiveTitleIsRepaintedWhenItBecomesActive()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var popup = Popup(kit, out var content);
         var title = PopupBuilder.Title(content, "TITLE", 80);
         title.sceneObject.SetActive(false);
@@ -105,7 +105,7 @@ public sealed class PopupElementTests
     [Fact]
     public void TitleOutsideAnyPopupLogsTheSetupMessage()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var title = PopupBuilder.Title(kit.Canvas.transform, "LOST", 80);
 
         title.Repaint();
@@ -117,7 +117,7 @@ public sealed class PopupElementTests
     [Fact]
     public void MissingPartLogsTheSetupMessage()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var popup = Popup(kit, out _);
         popup.mask = null;
 
@@ -129,7 +129,7 @@ public sealed class PopupElementTests
     [Fact]
     public void MaskClipsKitShapesInTheContentToTheRoundedCorners()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var popup = Popup(kit, out var content);
         popup.dropShadowIsEnabled = false;
         popup.outlineIsEnabled = false;
@@ -154,7 +154,7 @@ public sealed class PopupElementTests
         Assert.Contains(RedVertices(kit), p => Vector2.Distance(p, topLeft) < 2f);
     }
 
-    private static List<Vector2> RedVertices(KitHost kit)
+    private static List<Vector2> RedVertices(ElementTestHost kit)
     {
         var result = new List<Vector2>();
         var verts = kit.Host.DrawList.Vertices;

@@ -9,7 +9,7 @@ namespace Vorrak.Tests.UiElements;
 
 public sealed class ProgressionBarElementTests
 {
-    private static ProgressionBarElement Bar(KitHost kit, bool roundingMax = true, float rounding = 20f)
+    private static ProgressionBarElement Bar(ElementTestHost kit, bool roundingMax = true, float rounding = 20f)
     {
         var bar = ProgressionBarBuilder.Create(kit.Canvas.transform, "Bar", KitPalette.GreenBar, new Vector2(400, 40));
         bar.roundingMax = roundingMax;
@@ -30,7 +30,7 @@ public sealed class ProgressionBarElementTests
     [InlineData(false, 8f, 0.25f, 108f, -8f)]
     public void FillWidthIsTheHiddenStartPlusTheClampedShare(bool roundingMax, float rounding, float value, float width, float x)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var bar = Bar(kit, roundingMax, rounding);
 
         bar.SetProgression(value);
@@ -46,7 +46,7 @@ public sealed class ProgressionBarElementTests
     [InlineData(-0.3f)]
     public void NoValueHidesTheFill(float value)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var bar = Bar(kit);
         bar.SetProgression(0.7f);
 
@@ -63,14 +63,14 @@ public sealed class ProgressionBarElementTests
     [InlineData(1.5f, 400f)]
     public void ProgressionIsTheClampedValueTimesTheBarWidth(float value, float expected)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         Assert.Equal(expected, Bar(kit).GetProgression(value), 3);
     }
 
     [Fact]
     public void ShadowSitsOutsideBothOutlinesAndBelowByTheDistance()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var bar = ProgressionBarBuilder.Create(kit.Canvas.transform, "Bar", KitPalette.GreenBar, new Vector2(400, 40));
         bar.primaryOutlineWidth = 2;
         bar.secondaryOutlineWidth = 2;
@@ -90,7 +90,7 @@ public sealed class ProgressionBarElementTests
     [InlineData(false, true, 0f, false, false)]
     public void OutlinesShowOnlyWhenEnabledAndTheSecondaryNeedsThePrimary(bool primary, bool secondary, float a, bool primaryShown, bool secondaryShown)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var bar = Bar(kit);
         bar.primaryOutlineIsEnabled = primary;
         bar.secondaryOutlineIsEnabled = secondary;
@@ -105,7 +105,7 @@ public sealed class ProgressionBarElementTests
     [Fact]
     public void RepaintColoursTheShapesFromTheColourAsset()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var bar = Bar(kit);
         var colors = new ProgressionBarColor { background = new Color(0.5f, 0, 1), topProgression = Color.Red, bottomProgression = Color.Blue };
         bar.progressionBarColor = colors;
@@ -121,7 +121,7 @@ public sealed class ProgressionBarElementTests
     [Fact]
     public void AnimationOvershootsThenSettlesOnTheTarget()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var bar = Bar(kit);
         bar.SetProgression(0.2f);
 
@@ -141,7 +141,7 @@ public sealed class ProgressionBarElementTests
     [Fact]
     public void SetProgressionInterruptsAnAnimation()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var bar = Bar(kit);
         bar.AnimateProgression(1f, 1f);
         kit.Frames(10);
@@ -156,7 +156,7 @@ public sealed class ProgressionBarElementTests
     [Fact]
     public void MissingPartLogsTheSetupMessageAtEveryRepaint()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var bar = Bar(kit);
         bar.lineImage = null;
         bar.progressionBarColor = new ProgressionBarColor { background = Color.Red };
@@ -173,7 +173,7 @@ public sealed class ProgressionBarElementTests
     [InlineData(0.5f)]
     public void FillDrawsInsideTheBarAndItsHiddenStartIsClipped(float canvasScale)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         kit.Canvas.scaleFactor = canvasScale;
         kit.Frames();
         var bar = Bar(kit);

@@ -127,7 +127,7 @@ public sealed class ShapesKitTests
     [InlineData(OutlineProperties.OutlineTypes.Outer, 6f)]
     public void OutlineBandLiesInsideAcrossOrOutsideTheEdge(OutlineProperties.OutlineTypes type, float reach)
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var shape = kit.Box("Shape", new Rect(100, 100, 200, 100)).sceneObject.AddComponent<Rectangle>();
         shape.ShapeProperties.DrawFill = false;
         shape.ShapeProperties.DrawOutline = true;
@@ -145,7 +145,7 @@ public sealed class ShapesKitTests
     [Fact]
     public void GradientRunsFromTheFirstColourAtTheTopToTheSecondAtTheBottom()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var shape = kit.Box("Shape", new Rect(100, 100, 200, 100)).sceneObject.AddComponent<Rectangle>();
         var gradient = shape.sceneObject.AddComponent<UiGradient>();
         gradient.color1 = Color.White;
@@ -159,7 +159,7 @@ public sealed class ShapesKitTests
         Assert.True(top.Color.r > 0.95f && bottom.Color.r < 0.05f, $"{top.Color} / {bottom.Color}");
     }
 
-    private static List<Vector2> SolidVertices(KitHost kit)
+    private static List<Vector2> SolidVertices(ElementTestHost kit)
     {
         var result = new List<Vector2>();
         var verts = kit.Host.DrawList.Vertices;

@@ -16,7 +16,7 @@ public sealed class UiElementTests
     [Fact]
     public void ElementRepaintsWhenEnabledResizedOrAsked()
     {
-        using var kit = new KitHost();
+        using var kit = new ElementTestHost();
         var rt = kit.Box("Element", new Rect(0, 0, 100, 50));
         var element = rt.sceneObject.AddComponent<CountingElement>();
         Assert.Equal(1, element.Repaints);

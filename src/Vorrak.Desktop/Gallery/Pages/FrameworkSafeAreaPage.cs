@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Tessary.VaveDes.Utils;
-using static Vorrak.Desktop.Gallery.Pages.FrameworkPageKit;
+using static Vorrak.Desktop.Gallery.Pages.FrameworkPageBuilders;
 
 namespace Vorrak.Desktop.Gallery.Pages;
 

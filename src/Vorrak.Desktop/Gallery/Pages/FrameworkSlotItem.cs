@@ -8,7 +8,7 @@ namespace Vorrak.Desktop.Gallery.Pages;
 /// <summary>A reel item showing a number on a coloured face; the colour comes from its index.</summary>
 internal sealed class FrameworkSlotItem : SlotMachineItem
 {
-    private static readonly Color[] Faces = [FrameworkPageKit.Blue, FrameworkPageKit.Green, FrameworkPageKit.Orange, FrameworkPageKit.Purple, FrameworkPageKit.Red];
+    private static readonly Color[] Faces = [FrameworkPageBuilders.Blue, FrameworkPageBuilders.Green, FrameworkPageBuilders.Orange, FrameworkPageBuilders.Purple, FrameworkPageBuilders.Red];
 
     public ShapeRectangle? face;
     public Text? label;

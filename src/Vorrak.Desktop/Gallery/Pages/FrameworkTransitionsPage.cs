@@ -4,7 +4,7 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Tessary.VaveDes;
 using Tessary.VaveDes.Transitions;
-using static Vorrak.Desktop.Gallery.Pages.FrameworkPageKit;
+using static Vorrak.Desktop.Gallery.Pages.FrameworkPageBuilders;
 
 namespace Vorrak.Desktop.Gallery.Pages;
 

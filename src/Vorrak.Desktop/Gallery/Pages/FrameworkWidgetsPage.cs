@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Engine.UI.Shapes;
 using Tessary.VaveDes.Utils;
-using static Vorrak.Desktop.Gallery.Pages.FrameworkPageKit;
+using static Vorrak.Desktop.Gallery.Pages.FrameworkPageBuilders;
 
 namespace Vorrak.Desktop.Gallery.Pages;
 

@@ -20,8 +20,8 @@ internal static class KitEffectsPage
         KitSamples.Column(parent);
         var star = StarSprite();
 
-        var outline = GalleryKit.Card(parent, "ImageOutline and ImageDoubleOutline", 360);
-        var row = GalleryKit.Row(outline, "Outlines", 260, 34, TextAnchor.MiddleCenter);
+        var outline = GalleryBuilders.Card(parent, "ImageOutline and ImageDoubleOutline", 360);
+        var row = GalleryBuilders.Row(outline, "Outlines", 260, 34, TextAnchor.MiddleCenter);
         // A dark strip so the white outer ring of the double outline shows.
         var strip = row.sceneObject.AddComponent<Rectangle>();
         strip.ShapeProperties.FillColor32 = Color32.FromColor(GalleryPalette.BlueBand);
@@ -46,13 +46,13 @@ internal static class KitEffectsPage
             image.sceneObject.SetActive(true);
         }
 
-        var scrolling = GalleryKit.Card(parent, "ImageScrolling and ImageScrollingWorld", 300);
-        var row2 = GalleryKit.Row(scrolling, "Patterns", 200, 34, TextAnchor.MiddleCenter);
+        var scrolling = GalleryBuilders.Card(parent, "ImageScrolling and ImageScrollingWorld", 300);
+        var row2 = GalleryBuilders.Row(scrolling, "Patterns", 200, 34, TextAnchor.MiddleCenter);
         ScrollingPanel(row2, new Vector2(180, 120), world: false);
         ScrollingPanel(row2, new Vector2(260, 160), world: false);
         ScrollingPanel(row2, new Vector2(340, 190), world: true);
 
-        var texts = GalleryKit.Card(parent, "TextOutline (outside, centre) and TextExtrude", 560);
+        var texts = GalleryBuilders.Card(parent, "TextOutline (outside, centre) and TextExtrude", 560);
         Text(texts, "OUTSIDE 0.3", 40, t => t.AddComponent<TextOutline>().width = 0.3f);
         Text(texts, "CENTRE 0.3", 56, t =>
         {
@@ -79,7 +79,7 @@ internal static class KitEffectsPage
     /// <summary>An inactive kit image (activate it once its effects are on, so its first material has them).</summary>
     private static MaterialImage Image(Transform row, string name, UiSprite sprite, float size)
     {
-        var rt = GalleryKit.Node(row, name, new Vector2(size, size));
+        var rt = GalleryBuilders.Node(row, name, new Vector2(size, size));
         rt.sceneObject.SetActive(false);
         var image = rt.sceneObject.AddComponent<MaterialImage>();
         image.sprite = sprite;
@@ -89,7 +89,7 @@ internal static class KitEffectsPage
 
     private static void ScrollingPanel(Transform row, Vector2 size, bool world)
     {
-        var rt = GalleryKit.Node(row, world ? "World" : "Local", size);
+        var rt = GalleryBuilders.Node(row, world ? "World" : "Local", size);
         rt.sceneObject.SetActive(false);
         var panel = rt.sceneObject.AddComponent<Rectangle>();
         panel.ShapeProperties.FillColor32 = Color32.FromColor(world ? GalleryPalette.Purple : GalleryPalette.Blue);
@@ -98,7 +98,7 @@ internal static class KitEffectsPage
         panel.OutlineProperties.LineWeight = 4;
         panel.RoundedProperties.UniformRadius = size.Y * 0.2f;
         rt.sceneObject.AddComponent<ShapeMask>().showMaskGraphic = true;
-        var image = GalleryKit.Fill(rt, "Pattern").sceneObject.AddComponent<MaterialImage>();
+        var image = GalleryBuilders.Fill(rt, "Pattern").sceneObject.AddComponent<MaterialImage>();
         image.sprite = KitTextures.Stripes();
         image.color = new Color(1, 1, 1, 0.35f);
         image.raycastTarget = false;
@@ -109,8 +109,8 @@ internal static class KitEffectsPage
 
     private static void Text(Transform card, string text, float size, Action<SceneObject> effect)
     {
-        var label = GalleryKit.Label(card, text, text, size, Color.White, TextAnchor.MiddleCenter);
-        GalleryKit.Prefer(label.rectTransform, height: size * 1.3f);
+        var label = GalleryBuilders.Label(card, text, text, size, Color.White, TextAnchor.MiddleCenter);
+        GalleryBuilders.Prefer(label.rectTransform, height: size * 1.3f);
         effect(label.sceneObject);
     }
 

@@ -15,22 +15,22 @@ internal static class KitLayoutHelpersPage
     public static void Build(Transform parent)
     {
         KitSamples.Column(parent);
-        Ratios(GalleryKit.Card(parent, "LayoutElementRatio: height = width x 0.5, 1, 1.5", 360));
-        MaxSizes(GalleryKit.Card(parent, "LayoutElementMaxSize: 400 at most, +20 buffer", 250));
-        Badges(GalleryKit.Card(parent, "Alert badges 0 (hidden), 3, 27 and ImageState", 260));
-        Tabs(GalleryKit.Card(parent, "SelectableManager tabs and a ChildCanvas on top", 280));
+        Ratios(GalleryBuilders.Card(parent, "LayoutElementRatio: height = width x 0.5, 1, 1.5", 360));
+        MaxSizes(GalleryBuilders.Card(parent, "LayoutElementMaxSize: 400 at most, +20 buffer", 250));
+        Badges(GalleryBuilders.Card(parent, "Alert badges 0 (hidden), 3, 27 and ImageState", 260));
+        Tabs(GalleryBuilders.Card(parent, "SelectableManager tabs and a ChildCanvas on top", 280));
     }
 
     private static void Ratios(Transform card)
     {
-        var row = GalleryKit.Row(card, "Row", 260, 40, TextAnchor.UpperCenter);
+        var row = GalleryBuilders.Row(card, "Row", 260, 40, TextAnchor.UpperCenter);
         foreach (var (ratio, width) in new[] { (0.5f, 280f), (1f, 200f), (1.5f, 160f) })
         {
-            var column = GalleryKit.Node(row, "Column", new Vector2(width, 260));
+            var column = GalleryBuilders.Node(row, "Column", new Vector2(width, 260));
             var group = column.sceneObject.AddComponent<VerticalLayoutGroup>();
             group.childControlHeight = true;
             group.childForceExpandHeight = false;
-            var box = GalleryKit.Node(column, "Box", new Vector2(width, 10));
+            var box = GalleryBuilders.Node(column, "Box", new Vector2(width, 10));
             Panel(box, GalleryPalette.Green);
             box.sceneObject.AddComponent<LayoutElementRatio>().ratio = ratio;
         }
@@ -38,17 +38,17 @@ internal static class KitLayoutHelpersPage
 
     private static void MaxSizes(Transform card)
     {
-        var row = GalleryKit.Row(card, "Row", 150, 30, TextAnchor.MiddleLeft);
+        var row = GalleryBuilders.Row(card, "Row", 150, 30, TextAnchor.MiddleLeft);
         foreach (var width in new[] { 360f, 560f })
         {
-            var holder = GalleryKit.Node(row, "Holder", new Vector2(width, 120));
+            var holder = GalleryBuilders.Node(row, "Holder", new Vector2(width, 120));
             Panel(holder, GalleryPalette.Track);
             var group = holder.sceneObject.AddComponent<HorizontalLayoutGroup>();
             group.padding = new RectOffset(10, 10, 10, 10);
             group.childControlWidth = true;
             group.childControlHeight = true;
             group.childForceExpandWidth = false;
-            var box = GalleryKit.Node(holder, "Box", new Vector2(100, 100));
+            var box = GalleryBuilders.Node(holder, "Box", new Vector2(100, 100));
             Panel(box, GalleryPalette.Orange);
             var max = box.sceneObject.AddComponent<LayoutElementMaxSize>();
             max.widthMax = true;
@@ -59,12 +59,12 @@ internal static class KitLayoutHelpersPage
 
     private static void Badges(Transform card)
     {
-        var row = GalleryKit.Row(card, "Row", 160, 70, TextAnchor.MiddleCenter);
+        var row = GalleryBuilders.Row(card, "Row", 160, 70, TextAnchor.MiddleCenter);
         foreach (var count in new[] { 0, 3, 27 })
         {
-            var icon = GalleryKit.Node(row, "Icon", new Vector2(120, 120));
+            var icon = GalleryBuilders.Node(row, "Icon", new Vector2(120, 120));
             Panel(icon, GalleryPalette.Blue);
-            var badgeRt = GalleryKit.Node(icon, "Badge", new Vector2(60, 60));
+            var badgeRt = GalleryBuilders.Node(icon, "Badge", new Vector2(60, 60));
             badgeRt.anchorMin = badgeRt.anchorMax = new Vector2(1, 1);
             var badge = badgeRt.sceneObject.AddComponent<Rectangle>();
             badge.RoundedProperties.UseMaxRadius = true;
@@ -72,13 +72,13 @@ internal static class KitLayoutHelpersPage
             badge.ShapeProperties.DrawOutline = true;
             badge.OutlineProperties.LineWeight = 4;
             badge.ShapeProperties.OutlineColor32 = Color32.White;
-            var text = GalleryKit.Label(badgeRt, "Count", "", 30, Color.White, TextAnchor.MiddleCenter);
+            var text = GalleryBuilders.Label(badgeRt, "Count", "", 30, Color.White, TextAnchor.MiddleCenter);
             text.rectTransform.Stretch();
             var alert = badgeRt.sceneObject.AddComponent<Alert>();
             alert.countText = text;
             alert.Set(count);
         }
-        var stateRt = GalleryKit.Node(row, "ImageState", new Vector2(120, 120));
+        var stateRt = GalleryBuilders.Node(row, "ImageState", new Vector2(120, 120));
         var image = stateRt.sceneObject.AddComponent<Image>();
         var state = stateRt.sceneObject.AddComponent<ImageState>();
         state.image = image;
@@ -90,21 +90,21 @@ internal static class KitLayoutHelpersPage
 
     private static void Tabs(Transform card)
     {
-        var row = GalleryKit.Row(card, "Row", 180, 24, TextAnchor.MiddleCenter);
+        var row = GalleryBuilders.Row(card, "Row", 180, 24, TextAnchor.MiddleCenter);
         var manager = new SelectableManager<GalleryTab>();
         for (var i = 0; i < 3; i++)
         {
-            var tabRt = GalleryKit.Node(row, "Tab", new Vector2(200, 96));
+            var tabRt = GalleryBuilders.Node(row, "Tab", new Vector2(200, 96));
             var tab = tabRt.sceneObject.AddComponent<GalleryTab>();
             tab.Build($"TAB {i + 1}");
             manager.AddSelectable(tab, i == 0);
         }
-        var layered = GalleryKit.Node(row, "Layers", new Vector2(200, 150));
-        var child = GalleryKit.Node(layered, "ChildCanvas", new Vector2(120, 90));
+        var layered = GalleryBuilders.Node(row, "Layers", new Vector2(200, 150));
+        var child = GalleryBuilders.Node(layered, "ChildCanvas", new Vector2(120, 90));
         child.anchoredPosition = new Vector2(-30, 20);
         Panel(child, GalleryPalette.Gold);
         child.sceneObject.AddComponent<ChildCanvas>().SortingOrderDelta = 1;
-        var later = GalleryKit.Node(layered, "DrawnLater", new Vector2(120, 90));
+        var later = GalleryBuilders.Node(layered, "DrawnLater", new Vector2(120, 90));
         later.anchoredPosition = new Vector2(30, -20);
         Panel(later, GalleryPalette.Purple);
     }
@@ -155,7 +155,7 @@ internal sealed class GalleryTab : Behaviour, ISelectable<GalleryTab>
         face.ShapeProperties.DrawOutline = true;
         face.OutlineProperties.LineWeight = 4;
         face.ShapeProperties.OutlineColor32 = Color32.FromColor(GalleryPalette.TextOutline);
-        var text = GalleryKit.Heroic(GalleryKit.Label(transform, "Label", label, 34, Color.White, TextAnchor.MiddleCenter), 3, 3);
+        var text = GalleryBuilders.Heroic(GalleryBuilders.Label(transform, "Label", label, 34, Color.White, TextAnchor.MiddleCenter), 3, 3);
         text.rectTransform.Stretch();
         var button = sceneObject.AddComponent<Button>();
         button.targetGraphic = face;

@@ -19,7 +19,7 @@ internal static class KitSamples
     /// <summary>A small caption under a sample.</summary>
     public static Text Caption(Transform parent, string text, float width = 260)
     {
-        var label = GalleryKit.Label(parent, "Caption", text, 26, GalleryPalette.InkSoft, TextAnchor.MiddleCenter);
+        var label = GalleryBuilders.Label(parent, "Caption", text, 26, GalleryPalette.InkSoft, TextAnchor.MiddleCenter);
         label.rectTransform.sizeDelta = new Vector2(width, 34);
         return label;
     }
@@ -27,8 +27,8 @@ internal static class KitSamples
     /// <summary>A fixed-size cell holding a sample above its caption.</summary>
     public static RectTransform Cell(Transform row, string caption, Vector2 size)
     {
-        var cell = GalleryKit.Node(row, caption, new Vector2(size.X, size.Y + 40));
-        var holder = GalleryKit.Fill(cell, "Sample", 0, 40, 0, 0);
+        var cell = GalleryBuilders.Node(row, caption, new Vector2(size.X, size.Y + 40));
+        var holder = GalleryBuilders.Fill(cell, "Sample", 0, 40, 0, 0);
         var label = Caption(cell, caption, size.X);
         label.rectTransform.anchorMin = new Vector2(0.5f, 0);
         label.rectTransform.anchorMax = new Vector2(0.5f, 0);

@@ -1,21 +1,18 @@
 using Engine.Tweening;
 
 /// <summary>
-/// One projectile hit waiting to land on an entity. Reused once its delayed call has finished or
-/// been killed, so steady fighting allocates nothing.
+/// A projectile's damage waiting for its flight to end. The records are shared by the whole battle
+/// (<see cref="DelayedDamages"/>), so the pool grows to the most hits in flight at once instead of
+/// every pooled instance growing its own to the most arrows aimed at it.
 /// </summary>
 internal sealed class DelayedDamage
 {
-    private readonly Entity owner;
     internal readonly Action Run;
+    internal Entity? owner;
     internal float amount;
     internal TweenHandle handle;
 
-    internal DelayedDamage(Entity owner)
-    {
-        this.owner = owner;
-        Run = Land;
-    }
+    internal DelayedDamage() => Run = Land;
 
-    private void Land() => owner.LandDelayedDamage(amount);
+    private void Land() => owner?.LandDelayedDamage(amount);
 }

@@ -11,7 +11,6 @@ public abstract partial class Entity
     private const int TweenListPruneAt = 16;
 
     [NonCloned] private Action? onAttackEnd;
-    [NonCloned] private readonly List<DelayedDamage> delayedDamages = new(2);
 
     /// <summary>
     /// Starts an attack: the attack clip plays for <see cref="AttackTime"/>; a ranged attacker also
@@ -74,7 +73,7 @@ public abstract partial class Entity
     /// </summary>
     public bool TakeDamage(float amount, float duration)
     {
-        var pending = FreeDelayedDamage();
+        var pending = DelayedDamages.Take(this);
         pending.amount = amount;
         var handle = Tween.DelayedCall(duration, pending.Run, true);
         pending.handle = handle;
@@ -89,15 +88,6 @@ public abstract partial class Entity
         PlayEffect(hitPS);
         currentHealth -= amount;
         if (currentHealth <= 0) Die();
-    }
-
-    private DelayedDamage FreeDelayedDamage()
-    {
-        for (var i = 0; i < delayedDamages.Count; i++)
-            if (!delayedDamages[i].handle.IsActive) return delayedDamages[i];
-        var created = new DelayedDamage(this);
-        delayedDamages.Add(created);
-        return created;
     }
 
     /// <summary>Keeps a delayed step with the entity so a battle pause stops it and a death ends it.</summary>

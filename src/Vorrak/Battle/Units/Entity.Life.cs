@@ -51,7 +51,7 @@ public abstract partial class Entity
         projectile?.sceneObject.SetActive(false);
 
         CacheState();
-        sceneObject.name = InstanceName(entityType, id);
+        sceneObject.SetNumberedName(KindName(entityType), id);
 
         if (spriteAnimation is not null)
         {
@@ -169,18 +169,12 @@ public abstract partial class Entity
         if (spriteAnimation is not null && spriteAnimation.IsAlive) spriteAnimation.Play(clipName);
     }
 
-    /// <summary>"Minion 17": the kind and the serial number, built in one string.</summary>
-    internal static string InstanceName(EntityType type, int serial)
+    /// <summary>"Minion 17" names the kind; the serial number is added when the name is read.</summary>
+    private static string KindName(EntityType type) => type switch
     {
-        var kind = type switch
-        {
-            EntityType.Unit => "Unit",
-            EntityType.Minion => "Minion",
-            EntityType.Boss => "Boss",
-            _ => type.ToString(),
-        };
-        Span<char> digits = stackalloc char[11];
-        serial.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
-        return string.Concat(kind, " ", digits[..written]);
-    }
+        EntityType.Unit => "Unit",
+        EntityType.Minion => "Minion",
+        EntityType.Boss => "Boss",
+        _ => type.ToString(),
+    };
 }

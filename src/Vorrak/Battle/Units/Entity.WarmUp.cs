@@ -5,12 +5,10 @@ using Engine.Particles;
 // the middle of a battle allocates nothing.
 public abstract partial class Entity
 {
-    private const int ReadyDelayedDamages = 6;
-
     private void WarmUp()
     {
         tweens.Capacity = Math.Max(tweens.Capacity, TweenListPruneAt + 1);
-        for (var i = delayedDamages.Count; i < ReadyDelayedDamages; i++) delayedDamages.Add(new DelayedDamage(this));
+        DelayedDamages.WarmUp();
         _ = Clips;
         onAttackEnd ??= EndAttack;
         onDeathShow ??= ShowDeath;

@@ -24,16 +24,16 @@ internal static class BushTransitionBuilder
 
     public static BushTransition Build(Transform parent)
     {
-        var (screen, body) = MenuKit.Screen<BushTransition>(parent, "BushTransition", SortingOrder);
+        var (screen, body) = MenuScreenBuilders.Screen<BushTransition>(parent, "BushTransition", SortingOrder);
         // Touches pass through the frame of bushes around the menu.
         body.sceneObject.GetComponent<CanvasGroup>()!.blocksRaycasts = false;
-        var reference = MenuKit.Fill(body, "Reference");
+        var reference = MenuScreenBuilders.Fill(body, "Reference");
         screen.bushMovements.Add(Bush(reference, BushMovement.BushType.Top, 11));
         screen.bushMovements.Add(Bush(reference, BushMovement.BushType.Bottom, 5));
         screen.bushMovements.Add(Bush(reference, BushMovement.BushType.Left, 1));
         screen.bushMovements.Add(Bush(reference, BushMovement.BushType.Right, 3));
 
-        var tips = MenuKit.FittedRow(body, "Tips", TipCards.Size, 0.5f, 0f, margin: 30f);
+        var tips = MenuScreenBuilders.FittedRow(body, "Tips", TipCards.Size, 0.5f, 0f, margin: 30f);
         var group = tips.sceneObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         screen.canvasGroup = group;
@@ -42,7 +42,7 @@ internal static class BushTransitionBuilder
         screen.tipText = advice;
         screen.archerTuto.SetActive(false);
         // The level's name rides on the tip layer, over the card's top edge.
-        screen.levelName = MenuKit.Title(MenuKit.Anchored(tips, "LevelNameBox", new Vector2(TipCards.Size.X, 90), 0.5f, 1f, new Vector2(0, 100)), "LevelName",
+        screen.levelName = MenuScreenBuilders.Title(MenuScreenBuilders.Anchored(tips, "LevelNameBox", new Vector2(TipCards.Size.X, 90), 0.5f, 1f, new Vector2(0, 100)), "LevelName",
             string.Empty, 72, new Vector2(TipCards.Size.X, 90), extrude: 0.55f);
 
         var fitter = screen.sceneObject.AddComponent<ScreenRatioFitter>();
@@ -57,7 +57,7 @@ internal static class BushTransitionBuilder
     private static BushMovement Bush(RectTransform reference, BushMovement.BushType type, int seed)
     {
         var side = type is BushMovement.BushType.Left or BushMovement.BushType.Right;
-        var rt = MenuKit.Node(reference, type + "Bush", Vector2.Zero);
+        var rt = MenuScreenBuilders.Node(reference, type + "Bush", Vector2.Zero);
         switch (type)
         {
             case BushMovement.BushType.Left:

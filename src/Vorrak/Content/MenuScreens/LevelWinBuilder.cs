@@ -27,25 +27,25 @@ internal static class LevelWinBuilder
 
     public static LevelWin Build(Transform parent, RectTransform? counterCoin)
     {
-        var (screen, body) = MenuKit.Screen<LevelWin>(parent, "LevelWin", SortingOrder, fade: 0.3f);
+        var (screen, body) = MenuScreenBuilders.Screen<LevelWin>(parent, "LevelWin", SortingOrder, fade: 0.3f);
         Veil(body);
 
         // One column under the coin counter and the level row, shrunk as a whole in short or narrow windows.
-        var column = DialogKit.Fitted(body, "Column", ColumnSize, 0.5f, top: TopBand);
-        var stage = MenuKit.Anchored(column, "Banner", new Vector2(820, 520), 0.5f, 0f, new Vector2(0, 800));
+        var column = DialogBuilders.Fitted(body, "Column", ColumnSize, 0.5f, top: TopBand);
+        var stage = MenuScreenBuilders.Anchored(column, "Banner", new Vector2(820, 520), 0.5f, 0f, new Vector2(0, 800));
         (screen.winPanel, screen.winAnimation) = WinPanel(stage, screen.earnedStars);
         (screen.losePanel, screen.loseAnimation, screen.loseHint) = LosePanel(stage);
 
-        var reward = MenuKit.Anchored(column, "Reward", new Vector2(470, 190), 0.5f, 0f, new Vector2(0, 430));
-        MenuKit.Shape(reward, MenuPalette.Card, 40, outline: 6f, shadow: true);
-        MenuKit.Caption(MenuKit.Anchored(reward, "CaptionBox", new Vector2(400, 50), 0.5f, 1f, new Vector2(0, -36)), "Caption", "REWARD", 36,
+        var reward = MenuScreenBuilders.Anchored(column, "Reward", new Vector2(470, 190), 0.5f, 0f, new Vector2(0, 430));
+        MenuScreenBuilders.Shape(reward, MenuPalette.Card, 40, outline: 6f, shadow: true);
+        MenuScreenBuilders.Caption(MenuScreenBuilders.Anchored(reward, "CaptionBox", new Vector2(400, 50), 0.5f, 1f, new Vector2(0, -36)), "Caption", "REWARD", 36,
             new Vector2(400, 50), MenuPalette.Ink);
-        var coin = MenuKit.Picture(MenuKit.Anchored(reward, "CoinBox", new Vector2(100, 100), 0.5f, 0.5f, new Vector2(-110, -20)), "Coin", CoinDrawing.Gold(), new Vector2(100, 100));
+        var coin = MenuScreenBuilders.Picture(MenuScreenBuilders.Anchored(reward, "CoinBox", new Vector2(100, 100), 0.5f, 0.5f, new Vector2(-110, -20)), "Coin", CoinDrawing.Gold(), new Vector2(100, 100));
         SplashScreenBuilder.Glint(coin.rectTransform, new Vector2(28, 30), 40, 0.7f);
-        screen.currencyWon = MenuKit.Title(MenuKit.Anchored(reward, "AmountBox", new Vector2(240, 126), 0.5f, 0.5f, new Vector2(70, -30)), "CurrencyWon", "0", 92,
+        screen.currencyWon = MenuScreenBuilders.Title(MenuScreenBuilders.Anchored(reward, "AmountBox", new Vector2(240, 126), 0.5f, 0.5f, new Vector2(70, -30)), "CurrencyWon", "0", 92,
             new Vector2(240, 126), alignment: TextAnchor.MiddleLeft, extrude: 0.5f, face: MenuPalette.Gold);
-        var summary = MenuKit.Anchored(column, "Summary", new Vector2(820, 60), 0.5f, 0f, new Vector2(0, 290));
-        screen.summary = MenuKit.Title(summary, "SummaryText", string.Empty, 38, new Vector2(820, 60), extrude: 0.3f);
+        var summary = MenuScreenBuilders.Anchored(column, "Summary", new Vector2(820, 60), 0.5f, 0f, new Vector2(0, 290));
+        screen.summary = MenuScreenBuilders.Title(summary, "SummaryText", string.Empty, 38, new Vector2(820, 60), extrude: 0.3f);
         Choices(column, screen);
         screen.from = coin.transform;
         screen.to = counterCoin;
@@ -67,20 +67,20 @@ internal static class LevelWinBuilder
     /// </summary>
     internal static void Veil(RectTransform body)
     {
-        var veil = MenuKit.Fill(body, "Veil");
+        var veil = MenuScreenBuilders.Fill(body, "Veil");
         UnderHud(veil);
-        var dark = MenuKit.Shape(MenuKit.Fill(veil, "Dark"), MenuPalette.VeilBottom, 0, outline: 0);
+        var dark = MenuScreenBuilders.Shape(MenuScreenBuilders.Fill(veil, "Dark"), MenuPalette.VeilBottom, 0, outline: 0);
         dark.rectTransform.anchorMax = new Vector2(1f, VeilFadeFrom);
         dark.raycastTarget = true;
         for (var i = 0; i < VeilBands; i++)
         {
             float t0 = (float)i / VeilBands, t1 = (float)(i + 1) / VeilBands;
-            var band = MenuKit.Gradient(MenuKit.Fill(veil, "Fade" + i), VeilAt(t1), VeilAt(t0), 0, outline: 0);
+            var band = MenuScreenBuilders.Gradient(MenuScreenBuilders.Fill(veil, "Fade" + i), VeilAt(t1), VeilAt(t0), 0, outline: 0);
             band.rectTransform.anchorMin = new Vector2(0f, VeilFadeFrom + (VeilFadeTo - VeilFadeFrom) * t0);
             band.rectTransform.anchorMax = new Vector2(1f, VeilFadeFrom + (VeilFadeTo - VeilFadeFrom) * t1);
             band.raycastTarget = true;
         }
-        var light = MenuKit.Shape(MenuKit.Fill(veil, "Light"), MenuPalette.VeilTop, 0, outline: 0);
+        var light = MenuScreenBuilders.Shape(MenuScreenBuilders.Fill(veil, "Light"), MenuPalette.VeilTop, 0, outline: 0);
         light.rectTransform.anchorMin = new Vector2(0f, VeilFadeTo);
         light.raycastTarget = true;
     }
@@ -90,7 +90,7 @@ internal static class LevelWinBuilder
     /// <summary>Continue, Retry and (after a win) Next side by side, left to right, with the keyboard over them (Esc continues).</summary>
     private static void Choices(RectTransform column, LevelWin screen)
     {
-        var row = MenuKit.Anchored(column, "Choices", new Vector2(3 * ChoiceSize.X + 2 * 30, ChoiceSize.Y + 20), 0.5f, 0f, new Vector2(0, 150));
+        var row = MenuScreenBuilders.Anchored(column, "Choices", new Vector2(3 * ChoiceSize.X + 2 * 30, ChoiceSize.Y + 20), 0.5f, 0f, new Vector2(0, 150));
         // A row that closes up when Next is away (after a loss), so the other two stay centred.
         var layout = row.sceneObject.AddComponent<Engine.UI.Layout.HorizontalLayoutGroup>();
         layout.spacing = 30f;
@@ -99,10 +99,10 @@ internal static class LevelWinBuilder
         layout.childControlHeight = false;
         layout.childForceExpandWidth = false;
         layout.childForceExpandHeight = false;
-        screen.continueButton = DialogKit.Button(row, "CONTINUE", UiElements.Builders.KitPalette.Blue, ChoiceSize, screen.Continue, Vector2.Zero, 38);
-        screen.retryButton = DialogKit.Button(row, "RETRY", UiElements.Builders.KitPalette.Yellow, ChoiceSize, screen.Retry, Vector2.Zero, 44);
-        screen.nextButton = DialogKit.Button(row, "NEXT", UiElements.Builders.KitPalette.Green, ChoiceSize, screen.Next, Vector2.Zero, 44);
-        screen.keyboard = DialogKit.Keyboard(row.sceneObject, screen.Continue, screen.continueButton, screen.retryButton, screen.nextButton);
+        screen.continueButton = DialogBuilders.Button(row, "CONTINUE", UiElements.Builders.KitPalette.Blue, ChoiceSize, screen.Continue, Vector2.Zero, 38);
+        screen.retryButton = DialogBuilders.Button(row, "RETRY", UiElements.Builders.KitPalette.Yellow, ChoiceSize, screen.Retry, Vector2.Zero, 44);
+        screen.nextButton = DialogBuilders.Button(row, "NEXT", UiElements.Builders.KitPalette.Green, ChoiceSize, screen.Next, Vector2.Zero, 44);
+        screen.keyboard = DialogBuilders.Keyboard(row.sceneObject, screen.Continue, screen.continueButton, screen.retryButton, screen.nextButton);
     }
 
     /// <summary>The veil's colour at <paramref name="t"/> of the way through its fade (0 dark, 1 light), on a smooth curve.</summary>
@@ -122,25 +122,25 @@ internal static class LevelWinBuilder
 
     private static (SceneObject Panel, Animation Animation) WinPanel(RectTransform stage, List<SceneObject> earned)
     {
-        var panel = MenuKit.Fill(stage, "WinPanel");
-        var motion = MenuKit.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
-        var rays = MenuKit.Picture(motion, "Rays", Sunburst.Sprite(), new Vector2(1200, 1200));
+        var panel = MenuScreenBuilders.Fill(stage, "WinPanel");
+        var motion = MenuScreenBuilders.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
+        var rays = MenuScreenBuilders.Picture(motion, "Rays", Sunburst.Sprite(), new Vector2(1200, 1200));
         rays.sceneObject.AddComponent<Spin>().degreesPerSecond = 14f;
         // The rays reach the top strip: under the counters, not over them.
         UnderHud(rays.rectTransform);
-        var stars = MenuKit.Node(motion, "Stars", new Vector2(600, 200));
+        var stars = MenuScreenBuilders.Node(motion, "Stars", new Vector2(600, 200));
         stars.anchoredPosition = new Vector2(0, 150);
         for (var i = 0; i < Stars; i++)
         {
             var big = i == 1;
             var size = big ? 150f : 112f;
-            var star = MenuKit.Anchored(stars, "Star" + i, new Vector2(size, size), 0.5f, 0.5f, new Vector2((i - 1) * 175f, big ? 34f : 0f));
+            var star = MenuScreenBuilders.Anchored(stars, "Star" + i, new Vector2(size, size), 0.5f, 0.5f, new Vector2((i - 1) * 175f, big ? 34f : 0f));
             // An empty socket of a star; the gold face over it shows when the star is earned.
-            MenuKit.Polygon(star, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Socket, outline: 7f);
-            var face = MenuKit.Fill(star, "Earned");
-            MenuKit.Polygon(face, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Gold, outline: 7f);
+            MenuScreenBuilders.Polygon(star, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Socket, outline: 7f);
+            var face = MenuScreenBuilders.Fill(star, "Earned");
+            MenuScreenBuilders.Polygon(face, MenuShapes.Star(size * 0.5f, 0.5f), MenuPalette.Gold, outline: 7f);
             earned.Add(face.sceneObject);
-            MenuKit.Polygon(MenuKit.Anchored(face, "Shine", new Vector2(size, size), 0.5f, 0.5f, new Vector2(-size * 0.06f, size * 0.08f)),
+            MenuScreenBuilders.Polygon(MenuScreenBuilders.Anchored(face, "Shine", new Vector2(size, size), 0.5f, 0.5f, new Vector2(-size * 0.06f, size * 0.08f)),
                 MenuShapes.Star(size * 0.22f, 0.5f), MenuPalette.GoldLight, outline: 0);
         }
         Ribbon(motion, "VICTORY!", MenuPalette.Victory, MenuPalette.VictoryBand, new Vector2(0, -40));
@@ -151,10 +151,10 @@ internal static class LevelWinBuilder
 
     private static (SceneObject Panel, Animation Animation, Text Hint) LosePanel(RectTransform stage)
     {
-        var panel = MenuKit.Fill(stage, "LosePanel");
-        var motion = MenuKit.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
+        var panel = MenuScreenBuilders.Fill(stage, "LosePanel");
+        var motion = MenuScreenBuilders.Anchored(panel, "Motion", new Vector2(900, 520), 0.5f, 0.5f, Vector2.Zero);
         Ribbon(motion, "DEFEAT", MenuPalette.Defeat, MenuPalette.DefeatBand, new Vector2(0, 20));
-        var hint = MenuKit.Title(MenuKit.Anchored(motion, "HintBox", new Vector2(820, 60), 0.5f, 0.5f, new Vector2(0, -130)), "Hint",
+        var hint = MenuScreenBuilders.Title(MenuScreenBuilders.Anchored(motion, "HintBox", new Vector2(820, 60), 0.5f, 0.5f, new Vector2(0, -130)), "Hint",
             LevelWin.LoseHint, 40, new Vector2(820, 60), extrude: 0.3f);
         hint.horizontalOverflow = HorizontalWrapMode.Overflow;
         var animation = Banner(motion.sceneObject, BannerClips.Lose(LevelWin.LoseClip));
@@ -166,13 +166,13 @@ internal static class LevelWinBuilder
     private static void Ribbon(RectTransform parent, string word, Color face, Color band, Vector2 at)
     {
         const float w = 640f, h = 140f;
-        var ribbon = MenuKit.Anchored(parent, "Ribbon", new Vector2(w, h), 0.5f, 0.5f, at);
-        MenuKit.Polygon(MenuKit.Fill(ribbon, "TailLeft"), MenuShapes.RibbonTail(-w / 2f + 20f, h, 96f, 32f), band, outline: 6f);
-        MenuKit.Polygon(MenuKit.Fill(ribbon, "TailRight"), MenuShapes.RibbonTail(w / 2f - 20f, h, 96f, 32f), band, outline: 6f);
-        MenuKit.Polygon(MenuKit.Fill(ribbon, "Shadow"), Offset(MenuShapes.RibbonBand(w, h, 26f), new Vector2(0, -12)), MenuPalette.Shadow, outline: 0);
-        MenuKit.Polygon(MenuKit.Fill(ribbon, "Band"), MenuShapes.RibbonBand(w, h, 26f), face, outline: 7f);
-        MenuKit.Polygon(MenuKit.Fill(ribbon, "Light"), Offset(MenuShapes.RibbonBand(w - 60f, 18f, 26f), new Vector2(0, 46)), new Color(1f, 1f, 1f, 0.35f), outline: 0);
-        var title = MenuKit.Title(ribbon, "Word", word, 102, new Vector2(w, h), band: MenuPalette.Ink, extrude: 0.55f);
+        var ribbon = MenuScreenBuilders.Anchored(parent, "Ribbon", new Vector2(w, h), 0.5f, 0.5f, at);
+        MenuScreenBuilders.Polygon(MenuScreenBuilders.Fill(ribbon, "TailLeft"), MenuShapes.RibbonTail(-w / 2f + 20f, h, 96f, 32f), band, outline: 6f);
+        MenuScreenBuilders.Polygon(MenuScreenBuilders.Fill(ribbon, "TailRight"), MenuShapes.RibbonTail(w / 2f - 20f, h, 96f, 32f), band, outline: 6f);
+        MenuScreenBuilders.Polygon(MenuScreenBuilders.Fill(ribbon, "Shadow"), Offset(MenuShapes.RibbonBand(w, h, 26f), new Vector2(0, -12)), MenuPalette.Shadow, outline: 0);
+        MenuScreenBuilders.Polygon(MenuScreenBuilders.Fill(ribbon, "Band"), MenuShapes.RibbonBand(w, h, 26f), face, outline: 7f);
+        MenuScreenBuilders.Polygon(MenuScreenBuilders.Fill(ribbon, "Light"), Offset(MenuShapes.RibbonBand(w - 60f, 18f, 26f), new Vector2(0, 46)), new Color(1f, 1f, 1f, 0.35f), outline: 0);
+        var title = MenuScreenBuilders.Title(ribbon, "Word", word, 102, new Vector2(w, h), band: MenuPalette.Ink, extrude: 0.55f);
         title.rectTransform.anchoredPosition = new Vector2(0, 26);
     }
 
@@ -188,7 +188,7 @@ internal static class LevelWinBuilder
     /// <summary>The coin that <see cref="Collectable"/> copies for the flight; last in the body, so the copies fly over everything.</summary>
     private static Collectable FlyingCoin(RectTransform body)
     {
-        var rt = MenuKit.Anchored(body, "FlyingCoin", CoinSize, 0.5f, 0.5f, Vector2.Zero);
+        var rt = MenuScreenBuilders.Anchored(body, "FlyingCoin", CoinSize, 0.5f, 0.5f, Vector2.Zero);
         var image = rt.sceneObject.AddComponent<Image>();
         image.sprite = CoinDrawing.Gold();
         image.preserveAspect = true;

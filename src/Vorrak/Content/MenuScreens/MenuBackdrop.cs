@@ -12,10 +12,10 @@ internal static class MenuBackdrop
     /// <summary>Fills <paramref name="body"/> with the sky gradient and the landscape drawing over it.</summary>
     public static void Build(RectTransform body)
     {
-        var sky = MenuKit.Gradient(MenuKit.Fill(body, "Sky"), MenuPalette.SkyTop, MenuPalette.SkyBottom, 0, outline: 0);
+        var sky = MenuScreenBuilders.Gradient(MenuScreenBuilders.Fill(body, "Sky"), MenuPalette.SkyTop, MenuPalette.SkyBottom, 0, outline: 0);
         // Swallows touches that miss the screen's own controls.
         sky.raycastTarget = true;
-        var land = MenuKit.Fill(body, "Landscape").sceneObject.AddComponent<Image>();
+        var land = MenuScreenBuilders.Fill(body, "Landscape").sceneObject.AddComponent<Image>();
         land.sprite = UiSprite.FromDrawing(new Vector2(1000, 1500), Draw, "MenuLandscape");
         land.raycastTarget = false;
     }

@@ -18,18 +18,18 @@ internal static class SplashScreenBuilder
 
     public static SplashScreen Build(Transform parent)
     {
-        var (screen, body) = MenuKit.Screen<SplashScreen>(parent, "SplashScreen", SortingOrder);
+        var (screen, body) = MenuScreenBuilders.Screen<SplashScreen>(parent, "SplashScreen", SortingOrder);
         MenuBackdrop.Build(body);
-        MenuKit.Gradient(MenuKit.Fill(body, "Dusk"), MenuPalette.DuskTop, MenuPalette.DuskBottom, 0, outline: 0);
+        MenuScreenBuilders.Gradient(MenuScreenBuilders.Fill(body, "Dusk"), MenuPalette.DuskTop, MenuPalette.DuskBottom, 0, outline: 0);
 
-        MenuKit.Picture(MenuKit.Anchored(body, "CrestBox", new Vector2(360, 360), 0.5f, 0.66f, Vector2.Zero), "Crest", Emblem.Sprite(), new Vector2(360, 360));
-        var titleBox = MenuKit.Anchored(body, "TitleBox", new Vector2(900, 200), 0.5f, 0.5f, Vector2.Zero);
-        MenuKit.Title(titleBox, "Title", "VORRAK", 170, new Vector2(900, 200), extrude: 0.55f);
+        MenuScreenBuilders.Picture(MenuScreenBuilders.Anchored(body, "CrestBox", new Vector2(360, 360), 0.5f, 0.66f, Vector2.Zero), "Crest", Emblem.Sprite(), new Vector2(360, 360));
+        var titleBox = MenuScreenBuilders.Anchored(body, "TitleBox", new Vector2(900, 200), 0.5f, 0.5f, Vector2.Zero);
+        MenuScreenBuilders.Title(titleBox, "Title", "VORRAK", 170, new Vector2(900, 200), extrude: 0.55f);
         Glint(titleBox, new Vector2(330, 60), 46, 0f);
         Glint(titleBox, new Vector2(-300, -50), 32, 1.1f);
 
-        var barBox = MenuKit.Anchored(body, "BarBox", BarSize, 0.5f, 0.16f, Vector2.Zero);
-        MenuKit.Title(MenuKit.Anchored(barBox, "LoadingBox", new Vector2(600, 70), 0.5f, 1f, new Vector2(0, 56)), "Loading", "LOADING...", 46,
+        var barBox = MenuScreenBuilders.Anchored(body, "BarBox", BarSize, 0.5f, 0.16f, Vector2.Zero);
+        MenuScreenBuilders.Title(MenuScreenBuilders.Anchored(barBox, "LoadingBox", new Vector2(600, 70), 0.5f, 1f, new Vector2(0, 56)), "Loading", "LOADING...", 46,
             new Vector2(600, 70), extrude: 0.35f);
         var bar = ProgressionBarBuilder.Create(barBox, "ProgressBar", KitPalette.GoldBar, BarSize);
         bar.SetProgression(0f);
@@ -56,9 +56,9 @@ internal static class SplashScreenBuilder
             root.AddComponent<Canvas>().sortingOrder = BuildInfoSortingOrder;
             var scaler = root.AddComponent<CanvasScaler>();
             scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-            scaler.referenceResolution = ScreenKit.ReferenceResolution;
-            scaler.matchWidthOrHeight = ScreenKit.MatchWidthOrHeight;
-            var rt = MenuKit.Anchored(root.transform, "Label", new Vector2(700, 44), 1f, 0f, new Vector2(-370, 34));
+            scaler.referenceResolution = ScreenBuilders.ReferenceResolution;
+            scaler.matchWidthOrHeight = ScreenBuilders.MatchWidthOrHeight;
+            var rt = MenuScreenBuilders.Anchored(root.transform, "Label", new Vector2(700, 44), 1f, 0f, new Vector2(-370, 34));
             var label = rt.sceneObject.AddComponent<Text>();
             label.fontSize = 28;
             label.color = new Color(1f, 1f, 1f, 0.75f);
@@ -76,7 +76,7 @@ internal static class SplashScreenBuilder
     /// <summary>A white four-point glint that pops now and then.</summary>
     internal static void Glint(Transform parent, Vector2 at, float size, float phase)
     {
-        var rt = MenuKit.Anchored(parent, "Glint", new Vector2(size, size), 0.5f, 0.5f, at);
+        var rt = MenuScreenBuilders.Anchored(parent, "Glint", new Vector2(size, size), 0.5f, 0.5f, at);
         Span<Vector2> points = stackalloc Vector2[8];
         for (var i = 0; i < 8; i++)
         {
@@ -84,7 +84,7 @@ internal static class SplashScreenBuilder
             var r = i % 2 == 0 ? size * 0.5f : size * 0.12f;
             points[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
-        MenuKit.Polygon(rt, points, Color.White, outline: 0);
+        MenuScreenBuilders.Polygon(rt, points, Color.White, outline: 0);
         var twinkle = rt.sceneObject.AddComponent<Twinkle>();
         twinkle.phase = phase;
     }

@@ -30,7 +30,7 @@ internal static class TipCards
         advice = card.transform.Find("AdviceBox")!.GetComponentInChildren<Text>()!;
         for (var unit = 0; unit < MainMenu.UnitCount; unit++)
         {
-            var holder = MenuKit.Fill(picture, "Tip" + unit);
+            var holder = MenuScreenBuilders.Fill(picture, "Tip" + unit);
             Portrait(holder, unit, new Vector2(0, -20), 170);
             holder.sceneObject.SetActive(unit == 0);
             portraits.Add(holder.sceneObject);
@@ -43,24 +43,24 @@ internal static class TipCards
 
     private static (SceneObject Card, RectTransform Picture) Card(RectTransform parent, string name, string advice, float fontSize = 46f)
     {
-        var card = MenuKit.Fill(parent, name);
-        MenuKit.Shape(card, MenuPalette.Card, 44, outline: 6f, shadow: true);
-        var picture = MenuKit.Anchored(card, "Picture", new Vector2(260, 280), 0f, 0.5f, new Vector2(160, -6));
-        MenuKit.Shape(MenuKit.Anchored(picture, "Disc", new Vector2(240, 240), 0.5f, 0.5f, Vector2.Zero), MenuPalette.Badge, 120, outline: 5f).maxRadius = true;
-        var text = MenuKit.Caption(MenuKit.Anchored(card, "AdviceBox", new Vector2(460, 240), 1f, 0.5f, new Vector2(-255, -10)), "Advice", advice, fontSize,
+        var card = MenuScreenBuilders.Fill(parent, name);
+        MenuScreenBuilders.Shape(card, MenuPalette.Card, 44, outline: 6f, shadow: true);
+        var picture = MenuScreenBuilders.Anchored(card, "Picture", new Vector2(260, 280), 0f, 0.5f, new Vector2(160, -6));
+        MenuScreenBuilders.Shape(MenuScreenBuilders.Anchored(picture, "Disc", new Vector2(240, 240), 0.5f, 0.5f, Vector2.Zero), MenuPalette.Badge, 120, outline: 5f).maxRadius = true;
+        var text = MenuScreenBuilders.Caption(MenuScreenBuilders.Anchored(card, "AdviceBox", new Vector2(460, 240), 1f, 0.5f, new Vector2(-255, -10)), "Advice", advice, fontSize,
             new Vector2(460, 240), MenuPalette.Ink);
         text.lineSpacing = 1.1f;
 
-        var tab = MenuKit.Anchored(card, "Tab", new Vector2(170, 70), 0.5f, 1f, new Vector2(0, 4));
-        MenuKit.Shape(tab, MenuPalette.GoldBand, 30, outline: 5f);
-        MenuKit.Shape(MenuKit.Fill(tab, "Face", 4, 10, 4, 4), MenuPalette.Gold, 26, outline: 0);
-        MenuKit.Title(tab, "Label", "TIP", 44, new Vector2(170, 70), extrude: 0.35f).rectTransform.anchoredPosition = new Vector2(0, 3);
+        var tab = MenuScreenBuilders.Anchored(card, "Tab", new Vector2(170, 70), 0.5f, 1f, new Vector2(0, 4));
+        MenuScreenBuilders.Shape(tab, MenuPalette.GoldBand, 30, outline: 5f);
+        MenuScreenBuilders.Shape(MenuScreenBuilders.Fill(tab, "Face", 4, 10, 4, 4), MenuPalette.Gold, 26, outline: 0);
+        MenuScreenBuilders.Title(tab, "Label", "TIP", 44, new Vector2(170, 70), extrude: 0.35f).rectTransform.anchoredPosition = new Vector2(0, 3);
         return (card.sceneObject, picture);
     }
 
     private static void Portrait(RectTransform picture, int unit, Vector2 at, float height)
     {
-        var rt = MenuKit.Anchored(picture, "Unit" + unit, new Vector2(height * 0.9f, height), 0.5f, 0.5f, at - new Vector2(0, height / 2f));
+        var rt = MenuScreenBuilders.Anchored(picture, "Unit" + unit, new Vector2(height * 0.9f, height), 0.5f, 0.5f, at - new Vector2(0, height / 2f));
         rt.pivot = new Vector2(0.5f, 0f);
         var portrait = rt.sceneObject.AddComponent<UnitPortrait>();
         portrait.Figure = UnitPortraits.Figure(unit);

@@ -31,38 +31,38 @@ internal static class UpgradeCardBuilder
         var column = unit % 2;
         var row = unit / 2;
         var at = new Vector2((column - 0.5f) * (CardSize.X + Gap), (0.5f - row) * (CardSize.Y + Gap));
-        var card = MenuKit.Anchored(grid, Names[unit] + "Card", CardSize, 0.5f, 0.5f, at);
-        MenuKit.Shape(card, MenuPalette.Card, 34, outline: 5f, shadow: true);
-        MenuKit.Shape(MenuKit.Fill(card, "Shade", 5, 5, 5, CardSize.Y * 0.62f), MenuPalette.CardShade, 30, outline: 0)
+        var card = MenuScreenBuilders.Anchored(grid, Names[unit] + "Card", CardSize, 0.5f, 0.5f, at);
+        MenuScreenBuilders.Shape(card, MenuPalette.Card, 34, outline: 5f, shadow: true);
+        MenuScreenBuilders.Shape(MenuScreenBuilders.Fill(card, "Shade", 5, 5, 5, CardSize.Y * 0.62f), MenuPalette.CardShade, 30, outline: 0)
             .cornerRadii = new Vector4(30, 0, 0, 30);
 
-        var badge = MenuKit.Anchored(card, "Badge", new Vector2(148, 148), 0f, 0.5f, new Vector2(92, GainLine / 2f - 6));
-        MenuKit.Gradient(badge, MenuPalette.Badge, MenuPalette.BadgeDark, 74).maxRadius = true;
-        var figure = MenuKit.Anchored(badge, "Portrait", new Vector2(150, 170), 0.5f, 0f, new Vector2(0, 92));
+        var badge = MenuScreenBuilders.Anchored(card, "Badge", new Vector2(148, 148), 0f, 0.5f, new Vector2(92, GainLine / 2f - 6));
+        MenuScreenBuilders.Gradient(badge, MenuPalette.Badge, MenuPalette.BadgeDark, 74).maxRadius = true;
+        var figure = MenuScreenBuilders.Anchored(badge, "Portrait", new Vector2(150, 170), 0.5f, 0f, new Vector2(0, 92));
         var portrait = figure.sceneObject.AddComponent<UnitPortrait>();
         portrait.Figure = UnitPortraits.Figure(unit);
         portrait.raycastTarget = false;
 
-        var info = MenuKit.Anchored(card, "Info", new Vector2(200, 190), 1f, 0.5f, new Vector2(-110, GainLine / 2f));
-        MenuKit.Title(MenuKit.Anchored(info, "NameBox", new Vector2(200, 50), 0.5f, 1f, new Vector2(0, -30)), "Name", Names[unit], Names[unit].Length > 7 ? 29 : 36,
+        var info = MenuScreenBuilders.Anchored(card, "Info", new Vector2(200, 190), 1f, 0.5f, new Vector2(-110, GainLine / 2f));
+        MenuScreenBuilders.Title(MenuScreenBuilders.Anchored(info, "NameBox", new Vector2(200, 50), 0.5f, 1f, new Vector2(0, -30)), "Name", Names[unit], Names[unit].Length > 7 ? 29 : 36,
             new Vector2(200, 50), extrude: 0.35f);
-        var level = MenuKit.Title(MenuKit.Anchored(info, "LevelBox", new Vector2(200, 41), 0.5f, 1f, new Vector2(0, -76.5f)), "Level", "LEVEL 1", 30, new Vector2(200, 41),
+        var level = MenuScreenBuilders.Title(MenuScreenBuilders.Anchored(info, "LevelBox", new Vector2(200, 41), 0.5f, 1f, new Vector2(0, -76.5f)), "Level", "LEVEL 1", 30, new Vector2(200, 41),
             extrude: 0.3f, face: MenuPalette.GoldLight);
 
-        var priceBox = MenuKit.Anchored(info, "PriceBox", PriceSize, 0.5f, 0f, new Vector2(0, 52));
+        var priceBox = MenuScreenBuilders.Anchored(info, "PriceBox", PriceSize, 0.5f, 0f, new Vector2(0, 52));
         var (button, cost, coin) = PriceButton(priceBox, menu, unit);
 
-        var arrow = MenuKit.Anchored(card, "Arrow", new Vector2(52, 62), 1f, 1f, new Vector2(-14, -4));
-        MenuKit.Polygon(arrow, MenuShapes.ArrowUp(52, 62), MenuPalette.Arrow, outline: 5f);
+        var arrow = MenuScreenBuilders.Anchored(card, "Arrow", new Vector2(52, 62), 1f, 1f, new Vector2(-14, -4));
+        MenuScreenBuilders.Polygon(arrow, MenuShapes.ArrowUp(52, 62), MenuPalette.Arrow, outline: 5f);
         arrow.sceneObject.AddComponent<Bob>().height = 6f;
 
-        var gain = MenuKit.Caption(MenuKit.Anchored(card, "GainBox", new Vector2(CardSize.X - 30, GainLine), 0.5f, 0f, new Vector2(0, GainLine / 2f + 4)), "Gain",
+        var gain = MenuScreenBuilders.Caption(MenuScreenBuilders.Anchored(card, "GainBox", new Vector2(CardSize.X - 30, GainLine), 0.5f, 0f, new Vector2(0, GainLine / 2f + 4)), "Gain",
             global::Units.UpgradeEffects.NextLevelGain(unit, 1), 25, new Vector2(CardSize.X - 30, GainLine), MenuPalette.Ink);
         gain.horizontalOverflow = HorizontalWrapMode.Overflow;
         menu.gainTexts.Add(gain);
 
         var burst = Burst(badge);
-        var message = MenuKit.Title(MenuKit.Anchored(card, "MessageBox", new Vector2(CardSize.X, 60), 0.5f, 1f, new Vector2(0, 8)), "Message", string.Empty, 44,
+        var message = MenuScreenBuilders.Title(MenuScreenBuilders.Anchored(card, "MessageBox", new Vector2(CardSize.X, 60), 0.5f, 1f, new Vector2(0, 8)), "Message", string.Empty, 44,
             new Vector2(CardSize.X + 80, 60), extrude: 0.45f, face: MenuPalette.Gold);
 
         switch (unit)
@@ -99,10 +99,10 @@ internal static class UpgradeCardBuilder
         var content = element.layoutContentObject!.transform;
         var cost = content.GetChild(0).sceneObject.GetComponent<Text>()!;
         cost.fontSize = 34;
-        MenuKit.UseLightEffects(cost, MenuPalette.Ink);
-        var coinRt = MenuKit.Node(content, "Coin", new Vector2(46, 46));
+        MenuScreenBuilders.UseLightEffects(cost, MenuPalette.Ink);
+        var coinRt = MenuScreenBuilders.Node(content, "Coin", new Vector2(46, 46));
         coinRt.SetSiblingIndex(0);
-        MenuKit.Prefer(coinRt, 46, 46);
+        MenuScreenBuilders.Prefer(coinRt, 46, 46);
         var coin = coinRt.sceneObject.AddComponent<Image>();
         coin.sprite = menu.availableImage;
         coin.preserveAspect = true;
@@ -114,7 +114,7 @@ internal static class UpgradeCardBuilder
     /// <summary>Gold and white stars bursting from the badge, drawn in the canvas.</summary>
     private static ParticleSystem Burst(RectTransform badge)
     {
-        var node = MenuKit.Anchored(badge, "UpgradeBurst", new Vector2(10, 10), 0.5f, 0.5f, Vector2.Zero);
+        var node = MenuScreenBuilders.Anchored(badge, "UpgradeBurst", new Vector2(10, 10), 0.5f, 0.5f, Vector2.Zero);
         var system = node.sceneObject.AddComponent<ParticleSystem>();
         system.main.loop = false;
         system.main.playOnAwake = false;

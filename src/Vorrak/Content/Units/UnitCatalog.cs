@@ -76,7 +76,7 @@ public sealed class UnitCatalog
         var drawings = new Dictionary<(string Figure, string Side), VectorSprite>();
         foreach (var data in file.Templates!)
         {
-            var colours = FigureColours.From(file.Palettes![data.Side!]);
+            var colours = FigureColors.From(file.Palettes![data.Side!]);
             var key = (data.Figure!, data.Side!);
             if (!drawings.TryGetValue(key, out var drawing)) drawings[key] = drawing = FigureDrawings.Build(data.Figure!, colours);
             var template = UnitTemplateBuilder.Build(data, colours, drawing, holder.transform);

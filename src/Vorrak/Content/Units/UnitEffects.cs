@@ -38,7 +38,7 @@ public static class UnitEffects
         return ps;
     }
 
-    public static ParticleSystem DeathPuff(Transform parent, float radius, FigureColours colours)
+    public static ParticleSystem DeathPuff(Transform parent, float radius, FigureColors colours)
     {
         var ps = Burst(parent, "DeathPS", radius * 1.2f, maxParticles: 14);
         ps.main.startLifetime = new MinMaxCurve(0.45f, 0.8f);
@@ -98,7 +98,7 @@ public static class UnitEffects
         return ps;
     }
 
-    public static ParticleSystem TowerAbsorb(Transform parent, float radius, FigureColours colours)
+    public static ParticleSystem TowerAbsorb(Transform parent, float radius, FigureColors colours)
     {
         var ps = Burst(parent, "TowerPS", radius * 1.4f, maxParticles: 12);
         ps.main.startLifetime = new MinMaxCurve(0.4f, 0.7f);
@@ -127,7 +127,7 @@ public static class UnitEffects
         ps.main.startLifetime = new MinMaxCurve(0.6f, 1f);
         ps.main.startSpeed = new MinMaxCurve(radius * 0.5f, radius);
         ps.main.startSize = new MinMaxCurve(radius * 0.15f, radius * 0.3f);
-        ps.main.startColor = new MinMaxGradient(FigureColours.Gold);
+        ps.main.startColor = new MinMaxGradient(FigureColors.Gold);
         ps.shape.shapeType = ParticleSystemShapeType.Sphere;
         ps.shape.radius = radius * 1.2f;
         ps.emission.rateOverTime = new MinMaxCurve(6f);

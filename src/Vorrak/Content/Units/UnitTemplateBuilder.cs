@@ -21,7 +21,7 @@ public static class UnitTemplateBuilder
     public const float DefaultMass = 1f;
     public const float DefaultDrag = 8f;
 
-    public static Entity Build(UnitTemplateData data, FigureColours colours, VectorSprite drawing, Transform holder)
+    public static Entity Build(UnitTemplateData data, FigureColors colours, VectorSprite drawing, Transform holder)
     {
         var isPlayer = data.Side == "player";
         var layer = Layers.NameToLayer(isPlayer ? "Unit" : "Minion");
@@ -121,7 +121,7 @@ public static class UnitTemplateBuilder
         }
     }
 
-    private static Projectile BuildProjectile(Transform root, ProjectileData shot, FigureColours colours)
+    private static Projectile BuildProjectile(Transform root, ProjectileData shot, FigureColors colours)
     {
         var obj = new SceneObject(shot.Kind == "ball" ? "Ball" : "Arrow") { layer = root.sceneObject.layer };
         obj.transform.SetParent(root, false);
@@ -168,7 +168,7 @@ public static class UnitTemplateBuilder
         barRect.localPosition = new Vector3(0f, radius * (boss ? 4.8f : 4.2f), -0.02f);
         var back = bar.AddComponent<RectShapeRenderer>();
         back.fill = new Color(0.12f, 0.13f, 0.2f, 0.85f);
-        back.outline = boss ? FigureColours.Gold : FigureColours.Outline;
+        back.outline = boss ? FigureColors.Gold : FigureColors.Outline;
         back.outlineWidth = height * (boss ? 0.26f : 0.18f);
         back.cornerRadius = height * 0.5f;
         back.sortingOrder = Vorrak.Content.Levels.FieldLayout.GaugeOrder;

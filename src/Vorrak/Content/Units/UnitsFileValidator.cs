@@ -67,9 +67,9 @@ public static class UnitsFileValidator
                 problems.Add($"palettes.{side} is missing");
                 continue;
             }
-            CheckColour(palette.Cloth, $"palettes.{side}.cloth", problems);
-            CheckColour(palette.ClothDark, $"palettes.{side}.clothDark", problems);
-            CheckColour(palette.Trim, $"palettes.{side}.trim", problems);
+            CheckColor(palette.Cloth, $"palettes.{side}.cloth", problems);
+            CheckColor(palette.ClothDark, $"palettes.{side}.clothDark", problems);
+            CheckColor(palette.Trim, $"palettes.{side}.trim", problems);
         }
     }
 
@@ -135,7 +135,7 @@ public static class UnitsFileValidator
         else if (Array.IndexOf(choices, value) < 0) problems.Add($"{field} must be one of {string.Join(", ", choices)}, got \"{MessageText.Clip(value)}\"");
     }
 
-    private static void CheckColour(string? value, string field, List<string> problems)
+    private static void CheckColor(string? value, string field, List<string> problems)
     {
         if (string.IsNullOrWhiteSpace(value)) problems.Add($"{field} is missing");
         else if (!Color.TryParseHex(value, out _)) problems.Add($"{field} must be a colour like \"#3D7BEA\", got \"{MessageText.Clip(value)}\"");

@@ -132,6 +132,31 @@ public sealed class EntityLifeTests
     }
 
     [Fact]
+    public void DelayedHitsOnManyTargetsEachLandOnTheirOwnAndTheSharedRecordsAreReused()
+    {
+        using var f = new BattleFixture();
+        var first = f.Bare<Minion>(Vector2.Zero, health: 100f);
+        var second = f.Bare<Minion>(new Vector2(3f, 0f), health: 100f);
+        DelayedDamages.WarmUp();
+        var ready = DelayedDamages.Count;
+        // More hits in flight on one target than any one instance used to keep ready.
+        for (var i = 0; i < 20; i++) first.TakeDamage(2f, 0.1f);
+        for (var i = 0; i < 5; i++) second.TakeDamage(3f, 0.1f);
+        f.Frames(10);
+        Assert.Equal(60f, first.Health);
+        Assert.Equal(85f, second.Health);
+
+        for (var round = 0; round < 3; round++)
+        {
+            for (var i = 0; i < 10; i++) second.TakeDamage(1f, 0.05f);
+            f.Frames(6);
+        }
+        Assert.Equal(55f, second.Health);
+        Assert.Equal(60f, first.Health);
+        Assert.Equal(ready, DelayedDamages.Count);
+    }
+
+    [Fact]
     public void DelayedDamageStillPendingWhenTheDeathCompletesIsCancelled()
     {
         using var f = new BattleFixture();

@@ -21,40 +21,40 @@ internal static class CityWallLifeBuilder
 
     public static CityWallLife Build(Transform parent)
     {
-        var (screen, body) = ScreenKit.Screen<CityWallLife>(parent, "CityWallLife", SortingOrder);
+        var (screen, body) = ScreenBuilders.Screen<CityWallLife>(parent, "CityWallLife", SortingOrder);
         screen.canvasGroup = body.sceneObject.GetComponent<CanvasGroup>();
         screen.towerDown = P.TowerDown;
         // The strip's controls keep clear of a notch; the screen itself still spans the stage.
-        var safe = MenuScreens.MenuKit.SafeFrame(body, Tessary.VaveDes.Utils.SafeArea.SafeAreaModes.All);
+        var safe = MenuScreens.MenuScreenBuilders.SafeFrame(body, Tessary.VaveDes.Utils.SafeArea.SafeAreaModes.All);
 
         // Between the tower badge on the left and the restart button on the right, whatever the width.
-        var trough = ScreenKit.Node(safe, "Bar", new Vector2(0, 56));
+        var trough = ScreenBuilders.Node(safe, "Bar", new Vector2(0, 56));
         trough.anchorMin = new Vector2(0, 1);
         trough.anchorMax = new Vector2(1, 1);
         trough.offsetMin = new Vector2(104, -86);
         trough.offsetMax = new Vector2(-124, -30);
-        screen.fill = BattleKit.Gauge(trough, P.EnemyLife, 6);
-        BattleKit.PulseOnLoss(trough, screen.fill);
-        screen.wallLife = BattleKit.Label(trough, "WallLife", "0", 34, new Vector2(140, 50), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-84, 1));
-        BattleKit.Label(trough, "Slash", "/", 34, new Vector2(28, 50), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
-        screen.wallLifeMax = BattleKit.Label(trough, "WallLifeMax", "0", 34, new Vector2(140, 50), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(84, 1));
+        screen.fill = BattleScreenBuilders.Gauge(trough, P.EnemyLife, 6);
+        BattleScreenBuilders.PulseOnLoss(trough, screen.fill);
+        screen.wallLife = BattleScreenBuilders.Label(trough, "WallLife", "0", 34, new Vector2(140, 50), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-84, 1));
+        BattleScreenBuilders.Label(trough, "Slash", "/", 34, new Vector2(28, 50), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
+        screen.wallLifeMax = BattleScreenBuilders.Label(trough, "WallLifeMax", "0", 34, new Vector2(140, 50), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(84, 1));
 
-        var badge = ScreenKit.Anchored(trough, "Badge", new Vector2(96, 96), 0f, 0.5f, new Vector2(-16, 2));
-        var disc = ScreenKit.Rounded(badge, P.EnemyRed, 48, outline: true, shadow: true);
+        var badge = ScreenBuilders.Anchored(trough, "Badge", new Vector2(96, 96), 0f, 0.5f, new Vector2(-16, 2));
+        var disc = ScreenBuilders.Rounded(badge, P.EnemyRed, 48, outline: true, shadow: true);
         disc.maxRadius = true;
         disc.outlineWidth = 5;
         disc.gradient = true;
         disc.gradientTop = new Color(1f, 0.55f, 0.5f);
         disc.gradientBottom = new Color(0.78f, 0.18f, 0.2f);
-        BattleKit.Picture(badge, "Tower", BattleIcons.Tower(), new Vector2(70, 70), 0.5f, 0.5f, new Vector2(0, 2));
+        BattleScreenBuilders.Picture(badge, "Tower", BattleIcons.Tower(), new Vector2(70, 70), 0.5f, 0.5f, new Vector2(0, 2));
 
-        var markers = ScreenKit.Anchored(safe, "Markers", new Vector2(MarkerCount * 58, 50), 0.5f, 1f, new Vector2(-6, -118));
-        var plate = ScreenKit.Fill(markers, "Plate", -10, -4, -10, -4);
-        ScreenKit.Rounded(plate, new Color(0.1f, 0.08f, 0.2f, 0.55f), 29, outline: false);
-        var row = ScreenKit.Fill(markers, "Row");
+        var markers = ScreenBuilders.Anchored(safe, "Markers", new Vector2(MarkerCount * 58, 50), 0.5f, 1f, new Vector2(-6, -118));
+        var plate = ScreenBuilders.Fill(markers, "Plate", -10, -4, -10, -4);
+        ScreenBuilders.Rounded(plate, new Color(0.1f, 0.08f, 0.2f, 0.55f), 29, outline: false);
+        var row = ScreenBuilders.Fill(markers, "Row");
         for (var i = 0; i < MarkerCount; i++)
         {
-            var image = BattleKit.Picture(row, "Tower" + i, BattleIcons.Tower(), new Vector2(48, 48), 0f, 0.5f, new Vector2(29 + 58 * i, 0));
+            var image = BattleScreenBuilders.Picture(row, "Tower" + i, BattleIcons.Tower(), new Vector2(48, 48), 0f, 0.5f, new Vector2(29 + 58 * i, 0));
             screen.towers.Add(image);
         }
         var walls = markers.sceneObject.AddComponent<WallMarkers>();
@@ -64,12 +64,12 @@ internal static class CityWallLifeBuilder
         BuildWavePreview(safe);
 
         // No label: the icon says it.
-        var restart = BattleKit.KitButton(safe, "", KitPalette.Blue, new Vector2(84, 84), screen.AskResetLevel, 1f, 1f, new Vector2(-60, -58));
-        var icon = BattleKit.Picture(restart.transform, "Icon", BattleIcons.Restart(), new Vector2(52, 52), 0.5f, 0.5f, new Vector2(0, 4));
+        var restart = BattleScreenBuilders.KitButton(safe, "", KitPalette.Blue, new Vector2(84, 84), screen.AskResetLevel, 1f, 1f, new Vector2(-60, -58));
+        var icon = BattleScreenBuilders.Picture(restart.transform, "Icon", BattleIcons.Restart(), new Vector2(52, 52), 0.5f, 0.5f, new Vector2(0, 4));
         // Over the button, outside the button's own layout of its parts.
         KitNodes.IgnoreLayout(icon.rectTransform);
 
-        BattleKit.OnUiLayer(screen.sceneObject);
+        BattleScreenBuilders.OnUiLayer(screen.sceneObject);
         return screen;
     }
 
@@ -79,17 +79,17 @@ internal static class CityWallLifeBuilder
     private static void BuildWavePreview(RectTransform body)
     {
         // The behaviour sits on the holder, which stays active, and shows and hides the strip under it.
-        var holder = ScreenKit.Anchored(body, "WavePreview", new Vector2(120 + PreviewSlots * 128, 72), 0.5f, 1f, new Vector2(0, -186));
-        var strip = ScreenKit.Fill(holder, "Strip");
-        var plate = ScreenKit.Fill(strip, "Plate");
-        ScreenKit.Rounded(plate, new Color(0.1f, 0.08f, 0.2f, 0.7f), 36, outline: true);
-        BattleKit.Label(strip, "Caption", "NEXT", 26, new Vector2(110, 40), TextAnchor.MiddleCenter, 0f, 0.5f, new Vector2(62, 0));
+        var holder = ScreenBuilders.Anchored(body, "WavePreview", new Vector2(120 + PreviewSlots * 128, 72), 0.5f, 1f, new Vector2(0, -186));
+        var strip = ScreenBuilders.Fill(holder, "Strip");
+        var plate = ScreenBuilders.Fill(strip, "Plate");
+        ScreenBuilders.Rounded(plate, new Color(0.1f, 0.08f, 0.2f, 0.7f), 36, outline: true);
+        BattleScreenBuilders.Label(strip, "Caption", "NEXT", 26, new Vector2(110, 40), TextAnchor.MiddleCenter, 0f, 0.5f, new Vector2(62, 0));
         var preview = holder.sceneObject.AddComponent<WavePreviewStrip>();
         for (var i = 0; i < PreviewSlots; i++)
         {
-            var slotRt = ScreenKit.Anchored(strip, "Slot" + i, new Vector2(124, 64), 0f, 0.5f, new Vector2(120 + 64 + 128 * i, 0));
-            var disc = ScreenKit.Anchored(slotRt, "Disc", new Vector2(58, 58), 0f, 0.5f, new Vector2(30, 0));
-            var back = ScreenKit.Rounded(disc, P.EnemyRed, 29, outline: true);
+            var slotRt = ScreenBuilders.Anchored(strip, "Slot" + i, new Vector2(124, 64), 0f, 0.5f, new Vector2(120 + 64 + 128 * i, 0));
+            var disc = ScreenBuilders.Anchored(slotRt, "Disc", new Vector2(58, 58), 0f, 0.5f, new Vector2(30, 0));
+            var back = ScreenBuilders.Rounded(disc, P.EnemyRed, 29, outline: true);
             back.maxRadius = true;
             var slot = new WavePreviewStrip.Slot { root = slotRt.sceneObject };
             for (var k = 0; k <= WavePreviewStrip.Kinds.Length; k++)
@@ -102,11 +102,11 @@ internal static class CityWallLifeBuilder
                     3 => UnitPortraits.For("Ranger"),
                     _ => BattleIcons.Tower(),
                 };
-                var icon = BattleKit.Picture(disc, "Icon" + k, sprite, new Vector2(50, 50), 0.5f, 0.5f, new Vector2(0, 1));
+                var icon = BattleScreenBuilders.Picture(disc, "Icon" + k, sprite, new Vector2(50, 50), 0.5f, 0.5f, new Vector2(0, 1));
                 icon.sceneObject.SetActive(false);
                 slot.icons.Add(icon.sceneObject);
             }
-            slot.count = BattleKit.Label(slotRt, "Count", "", 28, new Vector2(64, 44), TextAnchor.MiddleLeft, 0f, 0.5f, new Vector2(92, 0));
+            slot.count = BattleScreenBuilders.Label(slotRt, "Count", "", 28, new Vector2(64, 44), TextAnchor.MiddleLeft, 0f, 0.5f, new Vector2(92, 0));
             slotRt.sceneObject.SetActive(false);
             preview.slots.Add(slot);
         }

@@ -22,34 +22,34 @@ internal static class HelpPauseBuilder
 
     public static void Build(Uis.Units screen, RectTransform screenBody)
     {
-        var body = ScreenKit.Fill(screenBody, "HelpPause");
+        var body = ScreenBuilders.Fill(screenBody, "HelpPause");
         var canvas = body.sceneObject.AddComponent<Canvas>();
         canvas.overrideSorting = true;
         canvas.sortingOrder = SortingOrder;
-        var veilRt = ScreenKit.Fill(body, "HelpBackground");
+        var veilRt = ScreenBuilders.Fill(body, "HelpBackground");
         var veil = veilRt.sceneObject.AddComponent<ShapeRectangle>();
         veil.color = P.Veil;
         veil.cornerRadius = 0;
         veilRt.sceneObject.SetActive(false);
         screen.helpBackground = veilRt.sceneObject;
 
-        var box = DialogKit.Fitted(body, "HelpImage", PanelSize);
+        var box = DialogBuilders.Fitted(body, "HelpImage", PanelSize);
         PopupBuilder.Create(box, "Popup", KitPalette.Popup, PanelSize, out var content);
         PopupBuilder.Title(content, "PAUSED", 110);
-        var chartRow = BattleKit.Row(content, "ChartRow", 470);
+        var chartRow = BattleScreenBuilders.Row(content, "ChartRow", 470);
         var chart = WeaknessChartArt.Build(chartRow, 460);
         chart.anchorMin = chart.anchorMax = new Vector2(0.5f, 0.5f);
         chart.anchoredPosition = Vector2.Zero;
-        BattleKit.PanelText(content, "Tip", "Send the unit that beats\nthe enemies coming at you!", 38, 112);
+        BattleScreenBuilders.PanelText(content, "Tip", "Send the unit that beats\nthe enemies coming at you!", 38, 112);
 
-        var choices = BattleKit.Row(content, "Choices", 2 * ChoiceSize.Y + 30);
+        var choices = BattleScreenBuilders.Row(content, "Choices", 2 * ChoiceSize.Y + 30);
         var dx = ChoiceSize.X / 2f + 14f;
         var dy = ChoiceSize.Y / 2f + 12f;
-        screen.upHelpButton = DialogKit.Button(choices, "RESUME", KitPalette.Green, ChoiceSize, screen.ResumeFromPause, new Vector2(-dx, dy), 46);
-        screen.settingsButton = DialogKit.Button(choices, "SETTINGS", KitPalette.Blue, ChoiceSize, screen.OpenSettings, new Vector2(dx, dy), 46);
-        screen.restartButton = DialogKit.Button(choices, "RESTART", KitPalette.Yellow, ChoiceSize, screen.AskRestart, new Vector2(-dx, -dy), 46);
-        screen.mainMenuButton = DialogKit.Button(choices, "MAIN MENU", KitPalette.Red, ChoiceSize, screen.AskMainMenu, new Vector2(dx, -dy), 42);
-        DialogKit.Keyboard(box.sceneObject, screen.ResumeFromPause, screen.upHelpButton, screen.settingsButton, screen.restartButton, screen.mainMenuButton);
+        screen.upHelpButton = DialogBuilders.Button(choices, "RESUME", KitPalette.Green, ChoiceSize, screen.ResumeFromPause, new Vector2(-dx, dy), 46);
+        screen.settingsButton = DialogBuilders.Button(choices, "SETTINGS", KitPalette.Blue, ChoiceSize, screen.OpenSettings, new Vector2(dx, dy), 46);
+        screen.restartButton = DialogBuilders.Button(choices, "RESTART", KitPalette.Yellow, ChoiceSize, screen.AskRestart, new Vector2(-dx, -dy), 46);
+        screen.mainMenuButton = DialogBuilders.Button(choices, "MAIN MENU", KitPalette.Red, ChoiceSize, screen.AskMainMenu, new Vector2(dx, -dy), 42);
+        DialogBuilders.Keyboard(box.sceneObject, screen.ResumeFromPause, screen.upHelpButton, screen.settingsButton, screen.restartButton, screen.mainMenuButton);
 
         box.sceneObject.SetActive(false);
         screen.helpImage = box.sceneObject;

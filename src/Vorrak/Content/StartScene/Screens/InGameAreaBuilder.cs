@@ -14,11 +14,11 @@ internal static class InGameAreaBuilder
 
     public static InGameArea Build(Transform parent)
     {
-        var (screen, body) = ScreenKit.Screen<InGameArea>(parent, "InGameArea", SortingOrder);
+        var (screen, body) = ScreenBuilders.Screen<InGameArea>(parent, "InGameArea", SortingOrder);
         screen.showAtInit = true;
-        screen.rectTransform = ScreenKit.Fill(body, "Frame", 0, UnitsBuilder.BarHeight, 0, CityWallLifeBuilder.StripHeight);
+        screen.rectTransform = ScreenBuilders.Fill(body, "Frame", 0, UnitsBuilder.BarHeight, 0, CityWallLifeBuilder.StripHeight);
         // Where the frame goes for the in-game layout; it starts there.
-        screen.inGameRectTransform = ScreenKit.Fill(body, "InGame", 0, UnitsBuilder.BarHeight, 0, CityWallLifeBuilder.StripHeight);
+        screen.inGameRectTransform = ScreenBuilders.Fill(body, "InGame", 0, UnitsBuilder.BarHeight, 0, CityWallLifeBuilder.StripHeight);
         screen.rectTransformType = InGameArea.RectTransformTypes.InGame;
         return screen;
     }

@@ -12,13 +12,13 @@ internal static class NextWaveBuilder
 
     public static NextWave Build(Transform parent)
     {
-        var (screen, body) = ScreenKit.Screen<NextWave>(parent, "NextWave", SortingOrder);
+        var (screen, body) = ScreenBuilders.Screen<NextWave>(parent, "NextWave", SortingOrder);
         screen.canvasGroup = body.sceneObject.GetComponent<CanvasGroup>();
         screen.canvasGroup!.blocksRaycasts = false;
-        var ribbon = ScreenKit.Anchored(body, "Ribbon", new Vector2(720, 130), 0.5f, 0.62f, Vector2.Zero);
-        BattleKit.Tile(ribbon, BattlePalette.EnemyRed, 36);
-        screen.image = BattleKit.Flat(ScreenKit.Fill(ribbon, "Shine", 12, 64, 12, 10), BattlePalette.Gloss, 20);
-        screen.text = BattleKit.Label(ribbon, "Text", "BOSS INCOMING!", 64, new Vector2(700, 110));
+        var ribbon = ScreenBuilders.Anchored(body, "Ribbon", new Vector2(720, 130), 0.5f, 0.62f, Vector2.Zero);
+        BattleScreenBuilders.Tile(ribbon, BattlePalette.EnemyRed, 36);
+        screen.image = BattleScreenBuilders.Flat(ScreenBuilders.Fill(ribbon, "Shine", 12, 64, 12, 10), BattlePalette.Gloss, 20);
+        screen.text = BattleScreenBuilders.Label(ribbon, "Text", "BOSS INCOMING!", 64, new Vector2(700, 110));
         return screen;
     }
 }

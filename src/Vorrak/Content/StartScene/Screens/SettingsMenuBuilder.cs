@@ -23,16 +23,16 @@ internal static class SettingsMenuBuilder
 
     public static SettingsMenu Build(Transform parent)
     {
-        var (screen, body) = ScreenKit.Screen<SettingsMenu>(parent, "SettingsMenu", SortingOrder);
+        var (screen, body) = ScreenBuilders.Screen<SettingsMenu>(parent, "SettingsMenu", SortingOrder);
         screen.transition = Pop.Create(0.25f);
-        ScreenKit.Veil(body);
+        ScreenBuilders.Veil(body);
         screen.onColors = KitPalette.Green;
         screen.offColors = KitPalette.Red;
 
-        var box = DialogKit.Fitted(body, "Panel", PanelSize);
+        var box = DialogBuilders.Fitted(body, "Panel", PanelSize);
         PopupBuilder.Create(box, "Popup", KitPalette.Popup, PanelSize, out var content);
         PopupBuilder.Title(content, "SETTINGS", 110);
-        var rows = BattleKit.Row(content, "Rows", Rows * RowHeight);
+        var rows = BattleScreenBuilders.Row(content, "Rows", Rows * RowHeight);
 
         screen.rowHeight = RowHeight;
         var buttons = new List<Button>();
@@ -56,26 +56,26 @@ internal static class SettingsMenuBuilder
         screen.hapticsRow = haptics.sceneObject;
         for (var i = 0; i < rows.childCount; i++) screen.rows.Add((RectTransform)rows.GetChild(i));
 
-        var foot = BattleKit.Row(content, "Foot", 130);
-        buttons.Add(DialogKit.Button(foot, "RESET PROGRESS", KitPalette.Red, new Vector2(400, 110), screen.AskReset, new Vector2(-160, 0), 34));
-        buttons.Add(DialogKit.Button(foot, "BACK", KitPalette.Green, new Vector2(260, 110), screen.Close, new Vector2(225, 0), 46));
-        var keyboard = DialogKit.Keyboard(box.sceneObject, screen.Close, buttons.ToArray());
+        var foot = BattleScreenBuilders.Row(content, "Foot", 130);
+        buttons.Add(DialogBuilders.Button(foot, "RESET PROGRESS", KitPalette.Red, new Vector2(400, 110), screen.AskReset, new Vector2(-160, 0), 34));
+        buttons.Add(DialogBuilders.Button(foot, "BACK", KitPalette.Green, new Vector2(260, 110), screen.Close, new Vector2(225, 0), 46));
+        var keyboard = DialogBuilders.Keyboard(box.sceneObject, screen.Close, buttons.ToArray());
         // The focus starts on BACK: the first key press should not change a setting.
         keyboard.defaultIndex = buttons.Count - 1;
-        BattleKit.OnUiLayer(screen.sceneObject);
+        BattleScreenBuilders.OnUiLayer(screen.sceneObject);
         return screen;
     }
 
     /// <summary>Row <paramref name="index"/> from the top, its name on the left; controls are placed from its right edge.</summary>
     private static RectTransform Row(RectTransform rows, int index, string name)
     {
-        var row = ScreenKit.Node(rows, name.Replace(" ", string.Empty) + "Row", new Vector2(0, RowHeight));
+        var row = ScreenBuilders.Node(rows, name.Replace(" ", string.Empty) + "Row", new Vector2(0, RowHeight));
         row.anchorMin = new Vector2(0f, 1f);
         row.anchorMax = new Vector2(1f, 1f);
         row.pivot = new Vector2(0.5f, 1f);
         row.offsetMin = new Vector2(40f, -(index + 1) * RowHeight);
         row.offsetMax = new Vector2(-40f, -index * RowHeight);
-        var label = ScreenKit.Anchored(row, "Name", new Vector2(320, RowHeight), 0f, 0.5f, new Vector2(160, 0)).sceneObject.AddComponent<Text>();
+        var label = ScreenBuilders.Anchored(row, "Name", new Vector2(320, RowHeight), 0f, 0.5f, new Vector2(160, 0)).sceneObject.AddComponent<Text>();
         label.text = name;
         label.fontSize = 42;
         label.color = KitPalette.Ink;
@@ -86,14 +86,14 @@ internal static class SettingsMenuBuilder
 
     private static Button Step(RectTransform row, string sign, Action onClick, float fromRight)
     {
-        var element = BattleKit.KitButton(row, sign, KitPalette.Blue, StepSize, onClick, 1f, 0.5f, new Vector2(fromRight - StepSize.X / 2f - ToggleSize.X - 16f, 0));
-        DialogKit.ButtonText(element).fontSize = 54;
-        return BattleKit.ButtonOf(element);
+        var element = BattleScreenBuilders.KitButton(row, sign, KitPalette.Blue, StepSize, onClick, 1f, 0.5f, new Vector2(fromRight - StepSize.X / 2f - ToggleSize.X - 16f, 0));
+        DialogBuilders.ButtonText(element).fontSize = 54;
+        return BattleScreenBuilders.ButtonOf(element);
     }
 
     private static Text Value(RectTransform row, float fromRight)
     {
-        var rt = ScreenKit.Anchored(row, "Value", new Vector2(130, RowHeight), 1f, 0.5f, new Vector2(fromRight - ToggleSize.X - 16f - StepSize.X / 2f, 0));
+        var rt = ScreenBuilders.Anchored(row, "Value", new Vector2(130, RowHeight), 1f, 0.5f, new Vector2(fromRight - ToggleSize.X - 16f - StepSize.X / 2f, 0));
         var label = rt.sceneObject.AddComponent<Text>();
         label.text = "100 %";
         label.fontSize = 38;
@@ -105,9 +105,9 @@ internal static class SettingsMenuBuilder
 
     private static ButtonElement Toggle(RectTransform row, Action onClick, List<Button> buttons)
     {
-        var element = BattleKit.KitButton(row, "ON", KitPalette.Green, ToggleSize, onClick, 1f, 0.5f, new Vector2(-ToggleSize.X / 2f, 0));
-        DialogKit.ButtonText(element).fontSize = 40;
-        buttons.Add(BattleKit.ButtonOf(element));
+        var element = BattleScreenBuilders.KitButton(row, "ON", KitPalette.Green, ToggleSize, onClick, 1f, 0.5f, new Vector2(-ToggleSize.X / 2f, 0));
+        DialogBuilders.ButtonText(element).fontSize = 40;
+        buttons.Add(BattleScreenBuilders.ButtonOf(element));
         return element;
     }
 }

@@ -20,7 +20,7 @@ internal static class TutorialBuilder
 
     public static Tutorial Build(Transform parent)
     {
-        var (screen, body) = ScreenKit.Screen<Tutorial>(parent, "Tutorial", SortingOrder);
+        var (screen, body) = ScreenBuilders.Screen<Tutorial>(parent, "Tutorial", SortingOrder);
         // Only the panels catch touches: around the banners the player drags the taught unit onto the field.
         screen.defensePanel = TutorialPanelBuilder.Card(body, screen, "DefensePanel", T.DefenseTitle, T.Defense, T.Continue, unlocksCards: false, art: PanelArt.CityWall);
         screen.attackPanel = TutorialPanelBuilder.Card(body, screen, "AttackPanel", T.AttackTitle, T.Attack, T.Continue, unlocksCards: false, art: PanelArt.Tower);
@@ -34,7 +34,7 @@ internal static class TutorialBuilder
         screen.archerPanel = TutorialPanelBuilder.Banner(body, "ArcherPanel", T.ArcherTitle, T.Archer, "Ranger");
         screen.chartPanel = TutorialPanelBuilder.Card(body, screen, "ChartPanel", T.ChartTitle, T.Chart, T.Continue, unlocksCards: true, art: PanelArt.Chart);
 
-        var hand = ScreenKit.Node(body, "Hand", HandSize);
+        var hand = ScreenBuilders.Node(body, "Hand", HandSize);
         hand.anchorMin = hand.anchorMax = Vector2.Zero;
         // The fingertip is the point the hand shows.
         hand.pivot = BattleIcons.HandTip;
@@ -49,7 +49,7 @@ internal static class TutorialBuilder
         // Appears quickly, stays while travelling, and is gone just before the next pass starts.
         screen.curve = AnimationCurve.Polyline((0f, 0f), (0.12f, 1f), (0.82f, 1f), (1f, 0f));
 
-        BattleKit.OnUiLayer(screen.sceneObject);
+        BattleScreenBuilders.OnUiLayer(screen.sceneObject);
         return screen;
     }
 }

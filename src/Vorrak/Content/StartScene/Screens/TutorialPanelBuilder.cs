@@ -22,18 +22,18 @@ internal static class TutorialPanelBuilder
     /// </summary>
     public static SceneObject Card(RectTransform body, Tutorial screen, string name, string title, string text, string button, bool unlocksCards, PanelArt art)
     {
-        var root = ScreenKit.Fill(body, name);
+        var root = ScreenBuilders.Fill(body, name);
         var veil = root.sceneObject.AddComponent<ShapeRectangle>();
         veil.color = P.Veil;
         veil.cornerRadius = 0;
 
-        var box = ScreenKit.Anchored(root, "Card", CardSize, 0.5f, 0.55f, Vector2.Zero);
+        var box = ScreenBuilders.Anchored(root, "Card", CardSize, 0.5f, 0.55f, Vector2.Zero);
         PopupBuilder.Create(box, "Popup", KitPalette.Popup, CardSize, out var content);
         PopupBuilder.Title(content, title, 110);
-        var artRow = BattleKit.Row(content, "Art", art == PanelArt.Chart ? 300 : 220);
+        var artRow = BattleScreenBuilders.Row(content, "Art", art == PanelArt.Chart ? 300 : 220);
         Art(artRow, art);
-        BattleKit.PanelText(content, "Text", text, 34, 150);
-        var buttonRow = BattleKit.Row(content, "ButtonRow", 150);
+        BattleScreenBuilders.PanelText(content, "Text", text, 34, 150);
+        var buttonRow = BattleScreenBuilders.Row(content, "ButtonRow", 150);
         Action onClick = unlocksCards
             ? () =>
             {
@@ -41,7 +41,7 @@ internal static class TutorialPanelBuilder
                 screen.EnableButtons();
             }
             : screen.ResumeGame;
-        var continueButton = BattleKit.KitButton(buttonRow, button, KitPalette.Green, new Vector2(380, 130), onClick);
+        var continueButton = BattleScreenBuilders.KitButton(buttonRow, button, KitPalette.Green, new Vector2(380, 130), onClick);
         continueButton.transform.parent!.sceneObject.name = "Continue";
         root.sceneObject.SetActive(false);
         return root.sceneObject;
@@ -51,21 +51,21 @@ internal static class TutorialPanelBuilder
     public static SceneObject Banner(RectTransform body, string name, string title, string text, string kind)
     {
         // As wide as the screen allows: the portrait on the left, the words after it.
-        var box = ScreenKit.Node(body, name, new Vector2(0, BannerHeight));
+        var box = ScreenBuilders.Node(body, name, new Vector2(0, BannerHeight));
         box.anchorMin = new Vector2(0, 1);
         box.anchorMax = new Vector2(1, 1);
         box.offsetMin = new Vector2(BannerMargin, -CityWallLifeBuilder.StripHeight - BannerHeight - 10);
         box.offsetMax = new Vector2(-BannerMargin, -CityWallLifeBuilder.StripHeight - 10);
-        BattleKit.Tile(box, KitPalette.Popup.background, 40, 10);
-        var disc = ScreenKit.Anchored(box, "Portrait", new Vector2(170, 170), 0f, 0.5f, new Vector2(105, 4));
+        BattleScreenBuilders.Tile(box, KitPalette.Popup.background, 40, 10);
+        var disc = ScreenBuilders.Anchored(box, "Portrait", new Vector2(170, 170), 0f, 0.5f, new Vector2(105, 4));
         var index = Array.IndexOf(UnitPortraits.Kinds, kind);
-        var shape = ScreenKit.Rounded(disc, P.CardFaces[Math.Max(0, index)], 85, outline: true);
+        var shape = ScreenBuilders.Rounded(disc, P.CardFaces[Math.Max(0, index)], 85, outline: true);
         shape.maxRadius = true;
         shape.outlineWidth = 5;
-        BattleKit.Picture(disc, "Picture", UnitPortraits.For(kind), new Vector2(150, 150));
-        var titleLabel = BattleKit.Label(box, "Title", title, 50, new Vector2(500, 60), TextAnchor.MiddleLeft, 0f, 1f, new Vector2(210 + 250, -46));
+        BattleScreenBuilders.Picture(disc, "Picture", UnitPortraits.For(kind), new Vector2(150, 150));
+        var titleLabel = BattleScreenBuilders.Label(box, "Title", title, 50, new Vector2(500, 60), TextAnchor.MiddleLeft, 0f, 1f, new Vector2(210 + 250, -46));
         titleLabel.color = P.Highlight;
-        var textBox = ScreenKit.Anchored(box, "TextBox", new Vector2(500, 110), 0f, 0f, new Vector2(210 + 250, 70));
+        var textBox = ScreenBuilders.Anchored(box, "TextBox", new Vector2(500, 110), 0f, 0f, new Vector2(210 + 250, 70));
         var label = textBox.sceneObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = 36;
@@ -83,20 +83,20 @@ internal static class TutorialPanelBuilder
         switch (art)
         {
             case PanelArt.CityWall:
-                BattleKit.Picture(row, "Wall", BattleIcons.CityWall(), new Vector2(200, 200));
+                BattleScreenBuilders.Picture(row, "Wall", BattleIcons.CityWall(), new Vector2(200, 200));
                 break;
             case PanelArt.Tower:
-                BattleKit.Picture(row, "Tower", BattleIcons.Tower(), new Vector2(200, 200));
+                BattleScreenBuilders.Picture(row, "Tower", BattleIcons.Tower(), new Vector2(200, 200));
                 break;
             case PanelArt.Bomb:
-                BattleKit.Picture(row, "Bomb", BattleIcons.Bomb(), new Vector2(200, 200));
+                BattleScreenBuilders.Picture(row, "Bomb", BattleIcons.Bomb(), new Vector2(200, 200));
                 break;
             case PanelArt.Meteor:
-                BattleKit.Picture(row, "Meteor", BattleIcons.Meteor(), new Vector2(200, 200));
+                BattleScreenBuilders.Picture(row, "Meteor", BattleIcons.Meteor(), new Vector2(200, 200));
                 break;
             case PanelArt.Units:
                 for (var i = 0; i < UnitPortraits.Kinds.Length; i++)
-                    BattleKit.Picture(row, UnitPortraits.Kinds[i], UnitPortraits.For(UnitPortraits.Kinds[i]), new Vector2(150, 150), 0.5f, 0.5f, new Vector2((i - 1.5f) * 160, 0));
+                    BattleScreenBuilders.Picture(row, UnitPortraits.Kinds[i], UnitPortraits.For(UnitPortraits.Kinds[i]), new Vector2(150, 150), 0.5f, 0.5f, new Vector2((i - 1.5f) * 160, 0));
                 break;
             case PanelArt.Chart:
                 var chart = WeaknessChartArt.Build(row, 300);

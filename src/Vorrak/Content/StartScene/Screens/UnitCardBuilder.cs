@@ -21,7 +21,7 @@ internal static class UnitCardBuilder
 
     public static void Build(Uis.Units bar, RectTransform row, int index, string kind)
     {
-        var slot = ScreenKit.Anchored(row, "Card" + index, SlotSize, (index + 0.5f) / UnitPortraits.Kinds.Length, 0.5f, Vector2.Zero);
+        var slot = ScreenBuilders.Anchored(row, "Card" + index, SlotSize, (index + 0.5f) / UnitPortraits.Kinds.Length, 0.5f, Vector2.Zero);
         // The finger presses the slot, which never moves; an invisible image makes it hit-testable.
         var hit = slot.sceneObject.AddComponent<Image>();
         hit.color = Color.Clear;
@@ -32,39 +32,39 @@ internal static class UnitCardBuilder
         press.units = bar;
         press.index = index;
 
-        var top = ScreenKit.Anchored(slot, "Top", Vector2.Zero, 0.5f, 0.5f, new Vector2(0, Rise));
+        var top = ScreenBuilders.Anchored(slot, "Top", Vector2.Zero, 0.5f, 0.5f, new Vector2(0, Rise));
 
-        var picture = ScreenKit.Anchored(slot, "Picture", TileSize, 0.5f, 0.5f, Vector2.Zero);
+        var picture = ScreenBuilders.Anchored(slot, "Picture", TileSize, 0.5f, 0.5f, Vector2.Zero);
         var canvas = picture.sceneObject.AddComponent<Canvas>();
         canvas.overrideSorting = true;
         canvas.sortingOrder = Uis.Units.CardOrder;
         var group = picture.sceneObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
 
-        var glow = ScreenKit.Fill(picture, "Highlight", -9, -9, -9, -9);
-        var highlight = BattleKit.Flat(glow, P.Highlight, 38);
+        var glow = ScreenBuilders.Fill(picture, "Highlight", -9, -9, -9, -9);
+        var highlight = BattleScreenBuilders.Flat(glow, P.Highlight, 38);
         highlight.outlineColor = P.Ink;
         highlight.outlineWidth = 4;
         highlight.enabled = false;
 
         var face = P.CardFaces[index % P.CardFaces.Length];
         var band = P.CardBands[index % P.CardBands.Length];
-        BattleKit.Tile(picture, band, 30);
-        var faceRt = ScreenKit.Fill(picture, "Face", 0, 10, 0, 0);
-        var faceShape = ScreenKit.Rounded(faceRt, face, 30, outline: false);
+        BattleScreenBuilders.Tile(picture, band, 30);
+        var faceRt = ScreenBuilders.Fill(picture, "Face", 0, 10, 0, 0);
+        var faceShape = ScreenBuilders.Rounded(faceRt, face, 30, outline: false);
         faceShape.gradient = true;
         faceShape.gradientTop = Color.Lerp(face, Color.White, 0.35f);
         faceShape.gradientBottom = face;
-        var window = ScreenKit.Fill(faceRt, "Window", 14, 44, 14, 14);
-        BattleKit.Flat(window, new Color(1f, 1f, 1f, 0.28f), 20);
-        BattleKit.Picture(window, "Portrait", UnitPortraits.For(kind), new Vector2(118, 118), 0.5f, 0.5f, new Vector2(0, -2));
-        BattleKit.Label(faceRt, "Name", (kind == "Ranger" ? "ARCHER" : kind.ToUpperInvariant()), 26, new Vector2(160, 34), TextAnchor.MiddleCenter, 0.5f, 0f, new Vector2(0, 24));
+        var window = ScreenBuilders.Fill(faceRt, "Window", 14, 44, 14, 14);
+        BattleScreenBuilders.Flat(window, new Color(1f, 1f, 1f, 0.28f), 20);
+        BattleScreenBuilders.Picture(window, "Portrait", UnitPortraits.For(kind), new Vector2(118, 118), 0.5f, 0.5f, new Vector2(0, -2));
+        BattleScreenBuilders.Label(faceRt, "Name", (kind == "Ranger" ? "ARCHER" : kind.ToUpperInvariant()), 26, new Vector2(160, 34), TextAnchor.MiddleCenter, 0.5f, 0f, new Vector2(0, 24));
 
-        var overlayRt = ScreenKit.Fill(picture, "Overlay");
-        var overlay = BattleKit.Flat(overlayRt, P.CardDim, 30);
+        var overlayRt = ScreenBuilders.Fill(picture, "Overlay");
+        var overlay = BattleScreenBuilders.Flat(overlayRt, P.CardDim, 30);
 
-        var veilRt = ScreenKit.Fill(picture, "Veil");
-        BattleKit.Flat(veilRt, P.CardLocked, 30);
+        var veilRt = ScreenBuilders.Fill(picture, "Veil");
+        BattleScreenBuilders.Flat(veilRt, P.CardLocked, 30);
         veilRt.sceneObject.AddComponent<CanvasGroup>().alpha = 0f;
         veilRt.sceneObject.AddComponent<DisabledVeil>();
 
@@ -87,13 +87,13 @@ internal static class UnitCardBuilder
     /// <summary>The price: a purple pill with an energy bolt, astride the card's top-left corner.</summary>
     private static void PriceBadge(RectTransform picture, out Text price)
     {
-        var pill = ScreenKit.Anchored(picture, "Price", new Vector2(92, 52), 0f, 1f, new Vector2(34, -6));
-        var shape = ScreenKit.Rounded(pill, P.Energy, 26, outline: true, shadow: true);
+        var pill = ScreenBuilders.Anchored(picture, "Price", new Vector2(92, 52), 0f, 1f, new Vector2(34, -6));
+        var shape = ScreenBuilders.Rounded(pill, P.Energy, 26, outline: true, shadow: true);
         shape.outlineWidth = 4;
         shape.gradient = true;
         shape.gradientTop = P.EnergyLight;
         shape.gradientBottom = P.EnergyDeep;
-        BattleKit.Picture(pill, "Bolt", BattleIcons.Bolt(), new Vector2(36, 36), 0f, 0.5f, new Vector2(24, 0));
-        price = BattleKit.Label(pill, "Cost", "0", 36, new Vector2(50, 46), TextAnchor.MiddleCenter, 1f, 0.5f, new Vector2(-28, 1));
+        BattleScreenBuilders.Picture(pill, "Bolt", BattleIcons.Bolt(), new Vector2(36, 36), 0f, 0.5f, new Vector2(24, 0));
+        price = BattleScreenBuilders.Label(pill, "Cost", "0", 36, new Vector2(50, 46), TextAnchor.MiddleCenter, 1f, 0.5f, new Vector2(-28, 1));
     }
 }

@@ -23,12 +23,12 @@ internal static class UnitsBuilder
 
     public static Uis.Units Build(Transform parent)
     {
-        var (screen, body) = ScreenKit.Screen<Uis.Units>(parent, "Units", SortingOrder);
+        var (screen, body) = ScreenBuilders.Screen<Uis.Units>(parent, "Units", SortingOrder);
         screen.canvasGroup = body.sceneObject.GetComponent<CanvasGroup>();
 
         // The bar stands on the safe area's bottom edge, above a phone's home bar.
-        var safe = MenuScreens.MenuKit.SafeFrame(body, Tessary.VaveDes.Utils.SafeArea.SafeAreaModes.All);
-        var bar = ScreenKit.Node(safe, "Bar", new Vector2(0, BarHeight));
+        var safe = MenuScreens.MenuScreenBuilders.SafeFrame(body, Tessary.VaveDes.Utils.SafeArea.SafeAreaModes.All);
+        var bar = ScreenBuilders.Node(safe, "Bar", new Vector2(0, BarHeight));
         bar.anchorMin = Vector2.Zero;
         bar.anchorMax = new Vector2(1, 0);
         bar.pivot = new Vector2(0.5f, 0);
@@ -42,29 +42,29 @@ internal static class UnitsBuilder
         screen.energyNudge = energyNudge;
 
         var cards = Row(bar, "Cards", 84, UnitCardBuilder.SlotSize.Y);
-        screen.unitImageBottom = ScreenKit.Anchored(cards, "Bottom", Vector2.Zero, 0.5f, 0.5f, Vector2.Zero);
+        screen.unitImageBottom = ScreenBuilders.Anchored(cards, "Bottom", Vector2.Zero, 0.5f, 0.5f, Vector2.Zero);
         for (var i = 0; i < UnitPortraits.Kinds.Length; i++) UnitCardBuilder.Build(screen, cards, i, UnitPortraits.Kinds[i]);
         screen.defaultUnitTemplateIndex = 0;
 
         var wallRow = Row(bar, "CityWall", 316, 56);
         BuildCityWallLife(screen, wallRow);
-        screen.downHelpButton = BattleKit.ButtonOf(BattleKit.KitButton(wallRow, "?", KitPalette.Yellow, new Vector2(88, 88), screen.PauseAndDisplayHelp, 1f, 0.5f, new Vector2(-62, 8)));
+        screen.downHelpButton = BattleScreenBuilders.ButtonOf(BattleScreenBuilders.KitButton(wallRow, "?", KitPalette.Yellow, new Vector2(88, 88), screen.PauseAndDisplayHelp, 1f, 0.5f, new Vector2(-62, 8)));
 
         BuildDropReason(screen, body);
         HelpPauseBuilder.Build(screen, body);
 
         UnitBarContent.Bind(screen, UnitCatalog.Current);
         screen.onShowStartEvent.AddListener(() => UnitBarContent.BindMissing(screen));
-        BattleKit.OnUiLayer(screen.sceneObject);
+        BattleScreenBuilders.OnUiLayer(screen.sceneObject);
         return screen;
     }
 
     /// <summary>The reason under a red preview: a dark pill just above the bar, hidden until needed.</summary>
     private static void BuildDropReason(Uis.Units screen, RectTransform body)
     {
-        var pill = ScreenKit.Anchored(body, "DropReason", new Vector2(460, 64), 0.5f, 0f, new Vector2(0, BarHeight + 250));
-        ScreenKit.Rounded(pill, new Color(0.55f, 0.08f, 0.1f, 0.88f), 32, outline: true);
-        screen.dropReason = BattleKit.Label(pill, "Text", "", 32, new Vector2(440, 56), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
+        var pill = ScreenBuilders.Anchored(body, "DropReason", new Vector2(460, 64), 0.5f, 0f, new Vector2(0, BarHeight + 250));
+        ScreenBuilders.Rounded(pill, new Color(0.55f, 0.08f, 0.1f, 0.88f), 32, outline: true);
+        screen.dropReason = BattleScreenBuilders.Label(pill, "Text", "", 32, new Vector2(440, 56), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
         pill.sceneObject.SetActive(false);
         // The label's object is what shows and hides: the pill goes with it.
         screen.dropReason.sceneObject.SetActive(true);
@@ -73,7 +73,7 @@ internal static class UnitsBuilder
 
     private static RectTransform Row(RectTransform bar, string name, float bottom, float height)
     {
-        var row = ScreenKit.Node(bar, name, new Vector2(0, height));
+        var row = ScreenBuilders.Node(bar, name, new Vector2(0, height));
         row.anchorMin = Vector2.Zero;
         row.anchorMax = new Vector2(1, 0);
         row.pivot = new Vector2(0.5f, 0);
@@ -84,7 +84,7 @@ internal static class UnitsBuilder
     /// <summary>The back panel: its own canvas under the cards, catching touches so a finger on the bar is over the interface.</summary>
     private static void BuildBack(RectTransform bar)
     {
-        var backRt = ScreenKit.Fill(bar, "Back", -6, -20, -6, 0);
+        var backRt = ScreenBuilders.Fill(bar, "Back", -6, -20, -6, 0);
         var canvas = backRt.sceneObject.AddComponent<Canvas>();
         canvas.overrideSorting = true;
         canvas.sortingOrder = BackOrder;
@@ -105,19 +105,19 @@ internal static class UnitsBuilder
 
     private static void BuildCityWallLife(Uis.Units screen, RectTransform row)
     {
-        BattleKit.Picture(row, "WallIcon", BattleIcons.CityWall(), new Vector2(70, 70), 0f, 0.5f, new Vector2(58, 4));
-        var trough = ScreenKit.Node(row, "Life", new Vector2(0, 40));
+        BattleScreenBuilders.Picture(row, "WallIcon", BattleIcons.CityWall(), new Vector2(70, 70), 0f, 0.5f, new Vector2(58, 4));
+        var trough = ScreenBuilders.Node(row, "Life", new Vector2(0, 40));
         trough.anchorMin = new Vector2(0, 0.5f);
         trough.anchorMax = new Vector2(1, 0.5f);
         trough.offsetMin = new Vector2(100, -20);
         trough.offsetMax = new Vector2(-130, 20);
-        screen.fill = BattleKit.Gauge(trough, P.Life, 5);
-        BattleKit.PulseOnLoss(trough, screen.fill);
-        screen.wallLife = BattleKit.Label(trough, "WallLife", "0", 30, new Vector2(120, 40), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-72, 1));
-        BattleKit.Label(trough, "Slash", "/", 30, new Vector2(24, 40), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
-        screen.wallLifeMax = BattleKit.Label(trough, "WallLifeMax", "0", 30, new Vector2(120, 40), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(72, 1));
+        screen.fill = BattleScreenBuilders.Gauge(trough, P.Life, 5);
+        BattleScreenBuilders.PulseOnLoss(trough, screen.fill);
+        screen.wallLife = BattleScreenBuilders.Label(trough, "WallLife", "0", 30, new Vector2(120, 40), TextAnchor.MiddleRight, 0.5f, 0.5f, new Vector2(-72, 1));
+        BattleScreenBuilders.Label(trough, "Slash", "/", 30, new Vector2(24, 40), TextAnchor.MiddleCenter, 0.5f, 0.5f, new Vector2(0, 1));
+        screen.wallLifeMax = BattleScreenBuilders.Label(trough, "WallLifeMax", "0", 30, new Vector2(120, 40), TextAnchor.MiddleLeft, 0.5f, 0.5f, new Vector2(72, 1));
         // Over the wall icon's corner: shown while the level's city wall cannot fall.
-        screen.wallLock = BattleKit.Picture(row, "WallLock", BattleIcons.Lock(), new Vector2(40, 40), 0f, 0.5f, new Vector2(84, -18)).sceneObject;
+        screen.wallLock = BattleScreenBuilders.Picture(row, "WallLock", BattleIcons.Lock(), new Vector2(40, 40), 0f, 0.5f, new Vector2(84, -18)).sceneObject;
         screen.wallLock.SetActive(false);
     }
 }

@@ -13,17 +13,17 @@ internal static class UpgradeUnitBuilder
 
     public static UpgradeUnit Build(Transform parent)
     {
-        var (screen, body) = ScreenKit.Screen<UpgradeUnit>(parent, "UpgradeUnit", SortingOrder);
-        ScreenKit.Veil(body);
-        var box = ScreenKit.Anchored(body, "Panel", PanelSize, 0.5f, 0.5f, Vector2.Zero);
+        var (screen, body) = ScreenBuilders.Screen<UpgradeUnit>(parent, "UpgradeUnit", SortingOrder);
+        ScreenBuilders.Veil(body);
+        var box = ScreenBuilders.Anchored(body, "Panel", PanelSize, 0.5f, 0.5f, Vector2.Zero);
         PopupBuilder.Create(box, "Popup", KitPalette.Popup, PanelSize, out var content);
         PopupBuilder.Title(content, "UPGRADES", 110);
-        var row = BattleKit.Row(content, "Units", 170);
+        var row = BattleScreenBuilders.Row(content, "Units", 170);
         for (var i = 0; i < UnitPortraits.Kinds.Length; i++)
-            BattleKit.Picture(row, UnitPortraits.Kinds[i], UnitPortraits.For(UnitPortraits.Kinds[i]), new Vector2(150, 150), 0.5f, 0.5f, new Vector2((i - 1.5f) * 165, 0));
-        BattleKit.PanelText(content, "Tip", "Spend your coins on the main menu\nto make your units stronger.", 38, 130);
-        var buttonRow = BattleKit.Row(content, "ButtonRow", 150);
-        BattleKit.KitButton(buttonRow, "OK!", KitPalette.Green, new Vector2(340, 130), screen.Hide);
+            BattleScreenBuilders.Picture(row, UnitPortraits.Kinds[i], UnitPortraits.For(UnitPortraits.Kinds[i]), new Vector2(150, 150), 0.5f, 0.5f, new Vector2((i - 1.5f) * 165, 0));
+        BattleScreenBuilders.PanelText(content, "Tip", "Spend your coins on the main menu\nto make your units stronger.", 38, 130);
+        var buttonRow = BattleScreenBuilders.Row(content, "ButtonRow", 150);
+        BattleScreenBuilders.KitButton(buttonRow, "OK!", KitPalette.Green, new Vector2(340, 130), screen.Hide);
         return screen;
     }
 }

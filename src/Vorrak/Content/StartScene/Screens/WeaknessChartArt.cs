@@ -20,25 +20,25 @@ internal static class WeaknessChartArt
 
     public static RectTransform Build(Transform parent, float size)
     {
-        var root = ScreenKit.Node(parent, "Chart", new Vector2(size, size));
-        var arrows = ScreenKit.Fill(root, "Arrows").sceneObject.AddComponent<Image>();
+        var root = ScreenBuilders.Node(parent, "Chart", new Vector2(size, size));
+        var arrows = ScreenBuilders.Fill(root, "Arrows").sceneObject.AddComponent<Image>();
         arrows.sprite = UiSprite.FromDrawing(new Vector2(100, 100), DrawArrows, "ChartArrows");
         arrows.preserveAspect = true;
         arrows.raycastTarget = false;
         for (var i = 0; i < Order.Length; i++)
         {
             var spot = Spots[i];
-            var disc = ScreenKit.Node(root, Order[i], new Vector2(size * DiscShare, size * DiscShare));
+            var disc = ScreenBuilders.Node(root, Order[i], new Vector2(size * DiscShare, size * DiscShare));
             disc.anchorMin = disc.anchorMax = spot;
             disc.anchoredPosition = Vector2.Zero;
-            var shape = ScreenKit.Rounded(disc, P.CardFaces[Array.IndexOf(UnitPortraits.Kinds, Order[i])], size * 0.15f, outline: true, shadow: true);
+            var shape = ScreenBuilders.Rounded(disc, P.CardFaces[Array.IndexOf(UnitPortraits.Kinds, Order[i])], size * 0.15f, outline: true, shadow: true);
             shape.maxRadius = true;
             shape.outlineWidth = 5;
-            BattleKit.Picture(disc, "Portrait", UnitPortraits.For(Order[i]), new Vector2(size * DiscShare * 0.86f, size * DiscShare * 0.86f));
+            BattleScreenBuilders.Picture(disc, "Portrait", UnitPortraits.For(Order[i]), new Vector2(size * DiscShare * 0.86f, size * DiscShare * 0.86f));
             var name = Order[i] == "Ranger" ? "ARCHER" : Order[i].ToUpperInvariant();
-            BattleKit.Label(disc, "Name", name, size * 0.055f, new Vector2(size * 0.4f, size * 0.08f), TextAnchor.MiddleCenter, 0.5f, 0f, new Vector2(0, -size * 0.01f));
+            BattleScreenBuilders.Label(disc, "Name", name, size * 0.055f, new Vector2(size * 0.4f, size * 0.08f), TextAnchor.MiddleCenter, 0.5f, 0f, new Vector2(0, -size * 0.01f));
         }
-        BattleKit.Label(root, "Beats", "BEATS", size * 0.07f, new Vector2(size * 0.4f, size * 0.1f));
+        BattleScreenBuilders.Label(root, "Beats", "BEATS", size * 0.07f, new Vector2(size * 0.4f, size * 0.1f));
         return root;
     }
 

@@ -8,7 +8,7 @@ using Engine.UI.Shapes;
 namespace Vorrak.Desktop.Gallery;
 
 /// <summary>Small builders for the gallery's pieces: nodes, labels, cards and candy buttons.</summary>
-internal static class GalleryKit
+internal static class GalleryBuilders
 {
     public static RectTransform Node(Transform parent, string name, Vector2 size)
     {

@@ -8,7 +8,7 @@ using Tessary.VaveDes;
 namespace Vorrak.Content.StartScene.Screens;
 
 /// <summary>Small builders shared by the screens: the screen root, nodes, labels, panels and buttons.</summary>
-internal static class ScreenKit
+internal static class ScreenBuilders
 {
     /// <summary>The screens are laid out at this size and scaled to the window.</summary>
     public static readonly Vector2 ReferenceResolution = new(1000, 1500);

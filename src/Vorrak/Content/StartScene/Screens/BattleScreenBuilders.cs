@@ -11,7 +11,7 @@ using Uis;
 namespace Vorrak.Content.StartScene.Screens;
 
 /// <summary>Builders shared by the battle screens: pictures, gauges, kit buttons and popups, the UI layer.</summary>
-internal static class BattleKit
+internal static class BattleScreenBuilders
 {
     /// <summary>
     /// Puts a screen's whole hierarchy on the "UI" layer, so that a finger on it counts as over the
@@ -33,7 +33,7 @@ internal static class BattleKit
     /// <summary>A picture drawn by <paramref name="sprite"/>, touch-transparent.</summary>
     public static Image Picture(Transform parent, string name, UiSprite sprite, Vector2 size, float anchorX = 0.5f, float anchorY = 0.5f, Vector2 offset = default)
     {
-        var rt = ScreenKit.Anchored(parent, name, size, anchorX, anchorY, offset);
+        var rt = ScreenBuilders.Anchored(parent, name, size, anchorX, anchorY, offset);
         var image = rt.sceneObject.AddComponent<Image>();
         image.sprite = sprite;
         image.preserveAspect = true;
@@ -58,15 +58,15 @@ internal static class BattleKit
     public static Image Gauge(RectTransform trough, Color fillColor, float inset)
     {
         var h = trough.sizeDelta.Y;
-        var back = ScreenKit.Rounded(trough, BattlePalette.Trough, h * 0.5f);
+        var back = ScreenBuilders.Rounded(trough, BattlePalette.Trough, h * 0.5f);
         back.outlineWidth = 4;
         back.outlineColor = BattlePalette.Ink;
-        var fillRt = ScreenKit.Fill(trough, "Fill", inset, inset, inset, inset);
+        var fillRt = ScreenBuilders.Fill(trough, "Fill", inset, inset, inset, inset);
         var fill = Flat(fillRt, fillColor, (h - 2 * inset) * 0.5f);
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 1f;
-        var gloss = ScreenKit.Fill(trough, "Gloss", inset + 6, h * 0.5f, inset + 6, inset + 2);
+        var gloss = ScreenBuilders.Fill(trough, "Gloss", inset + 6, h * 0.5f, inset + 6, inset + 2);
         Flat(gloss, BattlePalette.Gloss, (h * 0.5f - inset) * 0.5f);
         return fill;
     }
@@ -83,7 +83,7 @@ internal static class BattleKit
     /// <summary>A kit button (extruded face that squashes when pressed), centred at <paramref name="offset"/> from its anchor.</summary>
     public static ButtonElement KitButton(Transform parent, string label, ButtonColor colors, Vector2 size, Action? onClick, float anchorX = 0.5f, float anchorY = 0.5f, Vector2 offset = default)
     {
-        var box = ScreenKit.Anchored(parent, label + "Box", size, anchorX, anchorY, offset);
+        var box = ScreenBuilders.Anchored(parent, label + "Box", size, anchorX, anchorY, offset);
         var element = ButtonElementBuilder.Create(box, label, colors, size, onClick);
         var rt = element.rectTransform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
@@ -98,7 +98,7 @@ internal static class BattleKit
     /// <summary>A layout child with a preferred height (a popup's content is a vertical layout).</summary>
     public static RectTransform Row(Transform parent, string name, float height)
     {
-        var rt = ScreenKit.Node(parent, name, new Vector2(100, height));
+        var rt = ScreenBuilders.Node(parent, name, new Vector2(100, height));
         var e = rt.sceneObject.AddComponent<LayoutElement>();
         e.preferredHeight = height;
         e.minHeight = height;
@@ -126,7 +126,7 @@ internal static class BattleKit
     /// <summary>White bold text with a dark outline (thicker than the menu labels', for small sizes on busy backgrounds).</summary>
     public static Text Label(Transform parent, string name, string text, float size, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter, float anchorX = 0.5f, float anchorY = 0.5f, Vector2 offset = default)
     {
-        var label = ScreenKit.Label(ScreenKit.Anchored(parent, name + "Box", box, anchorX, anchorY, offset), name, text, size, box, alignment);
+        var label = ScreenBuilders.Label(ScreenBuilders.Anchored(parent, name + "Box", box, anchorX, anchorY, offset), name, text, size, box, alignment);
         var outline = label.sceneObject.GetComponent<Outline>();
         if (outline is not null) outline.effectDistance = new Vector2(size * 0.08f, size * 0.08f);
         return label;
@@ -135,7 +135,7 @@ internal static class BattleKit
     /// <summary>A soft drop shadow and a dark outline on a rounded shape.</summary>
     public static ShapeRectangle Tile(RectTransform rt, Color color, float radius, float shadowDepth = 8f)
     {
-        var shape = ScreenKit.Rounded(rt, color, radius, outline: true, shadow: true);
+        var shape = ScreenBuilders.Rounded(rt, color, radius, outline: true, shadow: true);
         shape.outlineWidth = 5;
         shape.shadowOffset = new Vector2(0, -shadowDepth);
         shape.shadowSoftness = shadowDepth * 1.6f;

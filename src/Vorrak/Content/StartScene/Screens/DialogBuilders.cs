@@ -12,7 +12,7 @@ namespace Vorrak.Content.StartScene.Screens;
 /// Pieces shared by the menus the player steers (pause, settings, questions, level end): a panel
 /// that shrinks to fit short or narrow windows, kit buttons, the keyboard and its focus ring.
 /// </summary>
-internal static class DialogKit
+internal static class DialogBuilders
 {
     /// <summary>Room kept free around a fitted panel, in reference units.</summary>
     public const float Margin = 24f;
@@ -24,8 +24,8 @@ internal static class DialogKit
     /// </summary>
     public static RectTransform Fitted(Transform parent, string name, Vector2 size, float anchorY = 0.5f, float top = Margin)
     {
-        var area = ScreenKit.Fill(parent, name + "Area", Margin, Margin, Margin, top);
-        var box = ScreenKit.Anchored(area, name, size, 0.5f, anchorY, Vector2.Zero);
+        var area = ScreenBuilders.Fill(parent, name + "Area", Margin, Margin, Margin, top);
+        var box = ScreenBuilders.Anchored(area, name, size, 0.5f, anchorY, Vector2.Zero);
         var fit = box.sceneObject.AddComponent<FitInParent>();
         fit.scaleRange = new Tessary.Core.Utils.Range(0.25f, 1f);
         return box;
@@ -34,9 +34,9 @@ internal static class DialogKit
     /// <summary>A kit button of <paramref name="size"/> at <paramref name="offset"/> from the centre of <paramref name="parent"/>.</summary>
     public static Button Button(Transform parent, string label, ButtonColor colors, Vector2 size, Action onClick, Vector2 offset, float fontSize = 0f)
     {
-        var element = BattleKit.KitButton(parent, label, colors, size, onClick, 0.5f, 0.5f, offset);
+        var element = BattleScreenBuilders.KitButton(parent, label, colors, size, onClick, 0.5f, 0.5f, offset);
         if (fontSize > 0f) ButtonText(element).fontSize = fontSize;
-        return BattleKit.ButtonOf(element);
+        return BattleScreenBuilders.ButtonOf(element);
     }
 
     /// <summary>The label a kit button was built with.</summary>
@@ -57,7 +57,7 @@ internal static class DialogKit
 
     private static RectTransform FocusRing(Transform parent)
     {
-        var ring = ScreenKit.Node(parent, "FocusRing", Vector2.Zero);
+        var ring = ScreenBuilders.Node(parent, "FocusRing", Vector2.Zero);
         // It is moved under layout-driven buttons: it must never become one of their layout children.
         UiElements.Builders.KitNodes.IgnoreLayout(ring);
         var ink = ring.sceneObject.AddComponent<ShapeRectangle>();
@@ -67,7 +67,7 @@ internal static class DialogKit
         ink.outlineWidth = 12;
         ink.outlineColor = UiElements.Builders.KitPalette.Ink;
         ink.raycastTarget = false;
-        var white = ScreenKit.Fill(ring, "White", 3, 3, 3, 3).sceneObject.AddComponent<ShapeRectangle>();
+        var white = ScreenBuilders.Fill(ring, "White", 3, 3, 3, 3).sceneObject.AddComponent<ShapeRectangle>();
         white.fill = false;
         white.color = Color.Clear;
         white.cornerRadius = 27;

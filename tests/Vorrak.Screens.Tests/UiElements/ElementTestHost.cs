@@ -7,9 +7,9 @@ using Engine.UI.Events;
 namespace Vorrak.Tests.UiElements;
 
 /// <summary>A headless host that records drawing and captures the log, with a root canvas at scale 1.</summary>
-internal sealed class KitHost : IDisposable
+internal sealed class ElementTestHost : IDisposable
 {
-    public KitHost(int width = 1080, int height = 1920)
+    public ElementTestHost(int width = 1080, int height = 1920)
     {
         Graphics = new NullGraphics { Record = true };
         Host = new EngineHost(new HostOptions { Graphics = Graphics, ScreenWidth = width, ScreenHeight = height });

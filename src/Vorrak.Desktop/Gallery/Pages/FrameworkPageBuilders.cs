@@ -8,7 +8,7 @@ using Engine.UI.Shapes;
 namespace Vorrak.Desktop.Gallery.Pages;
 
 /// <summary>Builders shared by the framework pages: a titled column, white cards, labels and flat candy buttons.</summary>
-internal static class FrameworkPageKit
+internal static class FrameworkPageBuilders
 {
     public static readonly Color Ink = Color.Hex("#22305A");
     public static readonly Color InkSoft = Color.Hex("#7080A8");
@@ -24,12 +24,12 @@ internal static class FrameworkPageKit
     public static readonly Color Gold = Color.Hex("#FFD43B");
     public static readonly Color Grey = Color.Hex("#B7BFD3");
 
-    public static RectTransform Node(Transform parent, string name, Vector2 size) => GalleryKit.Node(parent, name, size);
+    public static RectTransform Node(Transform parent, string name, Vector2 size) => GalleryBuilders.Node(parent, name, size);
 
-    public static RectTransform Fill(Transform parent, string name, float inset = 0) => GalleryKit.Fill(parent, name, inset, inset, inset, inset);
+    public static RectTransform Fill(Transform parent, string name, float inset = 0) => GalleryBuilders.Fill(parent, name, inset, inset, inset, inset);
 
     public static void Prefer(RectTransform rt, float width = -1, float height = -1, float flexibleHeight = -1) =>
-        GalleryKit.Prefer(rt, width, height, flexibleHeight: flexibleHeight);
+        GalleryBuilders.Prefer(rt, width, height, flexibleHeight: flexibleHeight);
 
     /// <summary>A column filling <paramref name="parent"/> with a heroic title; the pieces go below it.</summary>
     public static RectTransform Page(Transform parent, string title)
@@ -82,10 +82,10 @@ internal static class FrameworkPageKit
     }
 
     public static Text Label(Transform parent, string name, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft) =>
-        GalleryKit.Label(parent, name, text, size, color, alignment);
+        GalleryBuilders.Label(parent, name, text, size, color, alignment);
 
     /// <summary>White game text: a dark outline and a dark band under it.</summary>
-    public static Text Heroic(Text label, float outline, float extrusion) => GalleryKit.Heroic(label, outline, extrusion);
+    public static Text Heroic(Text label, float outline, float extrusion) => GalleryBuilders.Heroic(label, outline, extrusion);
 
     public static ShapeRectangle Rounded(RectTransform rt, Color color, float radius, float outline = 0)
     {

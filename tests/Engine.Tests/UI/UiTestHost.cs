@@ -6,9 +6,9 @@ using Engine.UI.Events;
 namespace Engine.Tests.UI;
 
 /// <summary>A headless host that records drawing, with helpers to build small canvases.</summary>
-internal sealed class UiTestKit : IDisposable
+internal sealed class UiTestHost : IDisposable
 {
-    public UiTestKit(int width = 540, int height = 960)
+    public UiTestHost(int width = 540, int height = 960)
     {
         Graphics = new NullGraphics { Record = true };
         Host = new EngineHost(new HostOptions { Graphics = Graphics, ScreenWidth = width, ScreenHeight = height });

@@ -3,7 +3,7 @@ using Engine;
 namespace Vorrak.Content.Units;
 
 /// <summary>The colours of one figure: its side's clothes and the fixed colours every figure shares.</summary>
-public readonly struct FigureColours
+public readonly struct FigureColors
 {
     public static readonly Color Outline = Color.Hex("#1E2233");
     public static readonly Color Skin = Color.Hex("#F8CFA6");
@@ -21,7 +21,7 @@ public readonly struct FigureColours
     public static readonly Color Blush = new(0.96f, 0.56f, 0.56f, 0.55f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.22f);
 
-    public FigureColours(Color cloth, Color clothDark, Color trim)
+    public FigureColors(Color cloth, Color clothDark, Color trim)
     {
         Cloth = cloth;
         ClothDark = clothDark;
@@ -33,6 +33,6 @@ public readonly struct FigureColours
     public Color Trim { get; }
 
     /// <summary>The colours of a checked palette (every entry is a valid colour once the file is accepted).</summary>
-    public static FigureColours From(TeamPalette palette) =>
+    public static FigureColors From(TeamPalette palette) =>
         new(Color.Hex(palette.Cloth!), Color.Hex(palette.ClothDark!), Color.Hex(palette.Trim!));
 }

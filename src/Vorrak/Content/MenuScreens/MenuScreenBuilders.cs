@@ -14,23 +14,23 @@ using Vorrak.Content.StartScene.Screens;
 namespace Vorrak.Content.MenuScreens;
 
 /// <summary>Builders shared by the menu screens: white extruded titles, shapes, pictures, safe-area frames.</summary>
-internal static class MenuKit
+internal static class MenuScreenBuilders
 {
     /// <summary>A screen's root (its canvas at <paramref name="sortingOrder"/>) and its body.</summary>
     public static (T Screen, RectTransform Body) Screen<T>(Transform parent, string name, int sortingOrder, float fade = 0f) where T : Ui, new()
     {
-        var (screen, body) = ScreenKit.Screen<T>(parent, name, sortingOrder);
+        var (screen, body) = ScreenBuilders.Screen<T>(parent, name, sortingOrder);
         if (fade > 0f) screen.transition = Fade.Create(fade);
         return (screen, body);
     }
 
-    public static RectTransform Node(Transform parent, string name, Vector2 size) => ScreenKit.Node(parent, name, size);
+    public static RectTransform Node(Transform parent, string name, Vector2 size) => ScreenBuilders.Node(parent, name, size);
 
     public static RectTransform Anchored(Transform parent, string name, Vector2 size, float anchorX, float anchorY, Vector2 offset) =>
-        ScreenKit.Anchored(parent, name, size, anchorX, anchorY, offset);
+        ScreenBuilders.Anchored(parent, name, size, anchorX, anchorY, offset);
 
     public static RectTransform Fill(Transform parent, string name, float left = 0, float bottom = 0, float right = 0, float top = 0) =>
-        ScreenKit.Fill(parent, name, left, bottom, right, top);
+        ScreenBuilders.Fill(parent, name, left, bottom, right, top);
 
     /// <summary>The room the deployed bush frame leaves at each side of the screen, in reference units.</summary>
     public const float FrameMargin = 56f;
