@@ -39,15 +39,20 @@ public sealed partial class Shake
 
     // Effects draw from their own generator: a shake must never change a battle's outcome. The
     // shaken camera picks the field points of touches, though, so the generator starts over with
-    // each battle's seed and a replayed battle shakes exactly as the recorded one did.
+    // each battle's seed and a replayed battle shakes exactly as the recorded one did. It is built
+    // from the shared generator's current stream seed, not a constant: this class is first touched
+    // whenever the first shake plays (often mid-battle, after the battle's reseed), and a later host
+    // of the process already follows the reseeds, so both ways must give the same generator.
     private const int GeneratorSalt = 7331;
-    private static Random random = new(GeneratorSalt);
+    private static Random random = ForStream(GameRandom.StreamSeed);
 
     static Shake()
     {
-        EngineHost.StaticsReset += static () => random = new Random(GeneratorSalt);
-        GameRandom.Reseeded += static seed => random = new Random(unchecked(seed ^ GeneratorSalt));
+        EngineHost.StaticsReset += static () => random = ForStream(GameRandom.StreamSeed);
+        GameRandom.Reseeded += static seed => random = ForStream(seed);
     }
+
+    private static Random ForStream(int seed) => new(unchecked(seed ^ GeneratorSalt));
 
     /// <summary>A looping shake (runs until stopped).</summary>
     public static Shake Create(SmoothTypes smooth, NoiseTypes noise, Vector3 moveExtent, Vector3 rotateExtent, float speed) =>
