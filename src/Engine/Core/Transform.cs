@@ -16,9 +16,31 @@ public class Transform : Component
     private Vector3 localScaleValue = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private int version;
+    /// <summary>The parent's <see cref="Version"/> when this transform last compared itself with it.</summary>
+    private int parentVersionSeen;
+    /// <summary>The value of <see cref="changes"/> when that comparison was made, up the whole chain.</summary>
+    private long checkedAtChange = -1;
 
-    /// <summary>Bumped whenever this transform's world matrix may have changed; renderers cache against it.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Counts every local change of any transform. A move does not walk down the moved
+    /// hierarchy (a crowd of figures of 18 parts each paid that on every step); instead a
+    /// transform compares itself with its parent when it is read, and skips even that while no
+    /// transform anywhere has changed since its last look (most reads, e.g. a whole drawn frame).
+    /// </summary>
+    private static long changes;
+
+    static Transform() => EngineHost.StaticsReset += static () => changes = 0;
+
+    /// <summary>Changes whenever this transform's world matrix may have changed (its own pose, or any ancestor's).</summary>
+    public int Version
+    {
+        get
+        {
+            CatchUpWithParent();
+            return version;
+        }
+    }
 
     public Transform? parent
     {
@@ -223,30 +245,41 @@ public class Transform : Component
 
     protected internal void MarkDirty()
     {
-        if (worldDirty && Version != 0) { Version++; return; }
         worldDirty = true;
-        Version++;
-        for (var i = 0; i < children.Count; i++)
+        version++;
+        changes++;
+    }
+
+    /// <summary>The object just became active in the hierarchy: bodies and caches that look at the version see it anew.</summary>
+    internal void MarkDirtyOnActivation() => MarkDirty();
+
+    /// <summary>Takes in a change of any ancestor since the last look: the world matrix is stale and the version moves on.</summary>
+    private void CatchUpWithParent()
+    {
+        if (checkedAtChange == changes) return;
+        var p = parentValue;
+        if (p is not null)
         {
-            var child = children[i];
-            // A pooled figure carries a dozen sleeping parts: an inactive subtree is brought up
-            // to date when it becomes active (see MarkDirtyOnActivation) or when it is read.
-            if (child.IsInactiveForDirtiness) continue;
-            child.MarkDirty();
+            var parentVersion = p.Version;
+            if (parentVersion != parentVersionSeen)
+            {
+                parentVersionSeen = parentVersion;
+                worldDirty = true;
+                version++;
+            }
+        }
+        checkedAtChange = changes;
+    }
+
+    /// <summary>The cached world matrix may be old: this transform or an ancestor changed since it was computed.</summary>
+    private bool WorldStale
+    {
+        get
+        {
+            CatchUpWithParent();
+            return worldDirty;
         }
     }
-
-    /// <summary>The object just became active in the hierarchy: whatever moved above it while it slept shows now.</summary>
-    internal void MarkDirtyOnActivation()
-    {
-        worldDirty = true;
-        Version++;
-    }
-
-    private bool IsInactiveForDirtiness => Owner is { activeInHierarchy: false };
-
-    /// <summary>The cached world matrix may be old: marked dirty, or asleep (moves above an inactive object do not reach it).</summary>
-    private bool WorldStale => worldDirty || IsInactiveForDirtiness;
 
     private void RecomputeWorld()
     {
