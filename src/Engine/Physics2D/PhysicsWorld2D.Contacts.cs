@@ -58,10 +58,10 @@ internal sealed partial class PhysicsWorld2D
 
     private void End(ContactRecord2D record)
     {
-        if (record.ended) return;
         // A crowd leaning on one trigger gives it hundreds of pairs: leave both lists in O(1).
         ContactRecord2D.Unlink(record.a, record);
         ContactRecord2D.Unlink(record.b, record);
+        if (record.ended) return;
         record.ended = true;
         TouchingPairs--;
         events.Add(new ContactEvent(record, Enter: false));
