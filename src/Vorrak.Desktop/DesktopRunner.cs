@@ -75,11 +75,12 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
 
     public int RunWindowed(Action<StartContext> builder)
     {
+        var early = StartupWork.Begin(Path.Combine(ContentDirectory, "fonts", "Nunito-ExtraBold.ttf"), catalog.WarmUp);
         if (OpenWindow(vsync: !options.Stats) is not { } window) return DesktopApp.ExitFailure;
         var seed = options.Seed ?? Random.Shared.Next();
         var exit = DesktopApp.ExitOk;
         using (window)
-        using (var graphics = new RaylibGraphics(Path.Combine(ContentDirectory, "fonts", "Nunito-ExtraBold.ttf")))
+        using (var graphics = new RaylibGraphics(early.Font()))
         using (var audio = new RaylibAudio())
         using (var host = new EngineHost(HostOptions(graphics, audio, seed)))
         using (new QuitSignals(host))
