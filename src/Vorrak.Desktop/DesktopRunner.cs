@@ -93,7 +93,19 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
             if (!aimedShot) window.Restore(host, keepSize: options.WindowSizeGiven);
             window.Sync(host);
             if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
-            builder(new StartContext(host, options));
+            var loadingFrames = 0;
+            var lastLoading = 0L;
+            void DrawLoadingFrame()
+            {
+                window.Sync(host);
+                var now = Stopwatch.GetTimestamp();
+                host.RunFrame(loadingFrames == 0 ? FixedStep : (float)Stopwatch.GetElapsedTime(lastLoading, now).TotalSeconds);
+                graphics.Present();
+                lastLoading = now;
+                if (loadingFrames++ == 0) NoteFirstDrawnFrame();
+            }
+            // Aimed screenshots must show the same picture however long the loading took.
+            builder(new StartContext(host, options, aimedShot ? null : DrawLoadingFrame));
             recorder = BattleRecorder.IntoFolder(host, ReplayFolder.PathIn(options.DataDirectory!)).Attach(Game.Instance);
             var keys = new ScreenshotKey(userDataDirectory, options.Screenshot);
 
@@ -122,9 +134,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
                     keys.AfterFrame(host, graphics, FixedStep);
                     graphics.Present();
                     stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    if (count == 1 && options.Stats)
-                        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                            $"time to the first drawn frame: {MenuReadyClock.SinceProcessStart():0.000} s from start"));
+                    if (count == 1 && loadingFrames == 0) NoteFirstDrawnFrame();
                     pacer.Wait();
                 }
             }
@@ -144,6 +154,13 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
         }
         Finish();
         return exit;
+    }
+
+    private void NoteFirstDrawnFrame()
+    {
+        if (options.Stats)
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"time to the first drawn frame: {MenuReadyClock.SinceProcessStart():0.000} s from start"));
     }
 
     private RaylibWindow? OpenWindow(bool vsync)

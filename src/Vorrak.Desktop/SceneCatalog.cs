@@ -47,7 +47,7 @@ public sealed class SceneCatalog
         catalog.Register(Default, static context =>
         {
             var o = context.Options;
-            StartScene.Boot(context.Host, new StartSceneSetup { Level = o.Level, UnitLevels = o.UnitLevels });
+            StartScene.Boot(context.Host, new StartSceneSetup { Level = o.Level, UnitLevels = o.UnitLevels, BetweenSteps = context.DrawLoadingFrame });
             if (o.Autoplay || o.BalanceChild) AutoplayBot.Install(o.Strategy, buyUpgrades: !o.NoUpgrades && !o.BalanceChild);
             if (o.BalanceChild) Balance.BalanceChild.Install(o);
             if (context.Options.Stats) MenuReadyClock.Install();
@@ -60,7 +60,7 @@ public sealed class SceneCatalog
         catalog.Register(StressBattle, static context =>
         {
             var level = LevelOption.IndexOf(DesktopRunner.ContentDirectory, StressBattleLevel);
-            StartScene.Boot(context.Host, new StartSceneSetup { Level = level });
+            StartScene.Boot(context.Host, new StartSceneSetup { Level = level, BetweenSteps = context.DrawLoadingFrame });
             // The bot presses play (and deploys squads as a player would); the driver keeps the head count.
             AutoplayBot.Install();
             Vorrak.Testing.StressBattle.Install(context.Options.StressBattle ?? 0);

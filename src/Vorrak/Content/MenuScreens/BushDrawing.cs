@@ -26,13 +26,43 @@ internal static class BushDrawing
         return Baked(graphics, type, size, seed, pixels);
     }
 
-    private static UiSprite Baked(IGraphics graphics, BushMovement.BushType type, Vector2 size, int seed, float density)
+    /// <summary>
+    /// The pictures of several hedges, as <see cref="Sprite"/> makes them one by one; with a real
+    /// backend their pixels are painted side by side on workers (pure pixel work, a good share of
+    /// the start) and made into textures here, in order.
+    /// </summary>
+    public static UiSprite[] Sprites(IReadOnlyList<(BushMovement.BushType Type, Vector2 Size, int Seed)> bushes)
+    {
+        ArgumentNullException.ThrowIfNull(bushes);
+        var sprites = new UiSprite[bushes.Count];
+        var graphics = EngineHost.Current.Graphics;
+        if (graphics is NullGraphics)
+        {
+            for (var i = 0; i < sprites.Length; i++) sprites[i] = Vector(bushes[i].Type, bushes[i].Size, bushes[i].Seed);
+            return sprites;
+        }
+        var density = Math.Clamp(CanvasScale(), MinDensity, MaxDensity);
+        var painted = new (int Width, int Height, byte[] Rgba)[bushes.Count];
+        Parallel.For(0, bushes.Count, i => painted[i] = PaintPixels(bushes[i].Type, bushes[i].Size, bushes[i].Seed, density));
+        for (var i = 0; i < sprites.Length; i++) sprites[i] = ToSprite(graphics, bushes[i].Type, bushes[i].Size, painted[i]);
+        return sprites;
+    }
+
+    private static UiSprite Baked(IGraphics graphics, BushMovement.BushType type, Vector2 size, int seed, float density) =>
+        ToSprite(graphics, type, size, PaintPixels(type, size, seed, density));
+
+    private static (int Width, int Height, byte[] Rgba) PaintPixels(BushMovement.BushType type, Vector2 size, int seed, float density)
     {
         var width = Math.Max(1, (int)MathF.Ceiling(size.X * density));
         var height = Math.Max(1, (int)MathF.Ceiling(size.Y * density));
         var canvas = new PixelCanvas(width, height, Frame(type, new Rect(0, 0, size.X, size.Y)) * Matrix3x2.CreateScale(density));
         Paint(canvas, type, size, seed);
-        var id = graphics.CreateTexture(width, height, canvas.ToRgba());
+        return (width, height, canvas.ToRgba());
+    }
+
+    private static UiSprite ToSprite(IGraphics graphics, BushMovement.BushType type, Vector2 size, (int Width, int Height, byte[] Rgba) pixels)
+    {
+        var id = graphics.CreateTexture(pixels.Width, pixels.Height, pixels.Rgba);
         var sprite = UiSprite.FromTexture(id, null, type + "Bush");
         sprite.size = size;
         return sprite;
