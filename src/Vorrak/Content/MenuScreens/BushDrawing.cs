@@ -42,10 +42,43 @@ internal static class BushDrawing
             return sprites;
         }
         var density = Math.Clamp(CanvasScale(), MinDensity, MaxDensity);
-        var painted = new (int Width, int Height, byte[] Rgba)[bushes.Count];
-        Parallel.For(0, bushes.Count, i => painted[i] = PaintPixels(bushes[i].Type, bushes[i].Size, bushes[i].Seed, density));
+        var painted = TakeAhead(bushes, density) ?? PaintAll(bushes, density);
         for (var i = 0; i < sprites.Length; i++) sprites[i] = ToSprite(graphics, bushes[i].Type, bushes[i].Size, painted[i]);
         return sprites;
+    }
+
+    /// <summary>
+    /// Starts painting the pixels <see cref="Sprites"/> will ask for with the same hedges, on
+    /// workers, so the start can read files meanwhile; nothing on the null backend.
+    /// </summary>
+    public static void PaintAhead(IReadOnlyList<(BushMovement.BushType Type, Vector2 Size, int Seed)> bushes)
+    {
+        ArgumentNullException.ThrowIfNull(bushes);
+        if (EngineHost.Current.Graphics is NullGraphics) return;
+        var density = Math.Clamp(CanvasScale(), MinDensity, MaxDensity);
+        var copy = bushes.ToArray();
+        ahead = (copy, density, Task.Run(() => PaintAll(copy, density)));
+    }
+
+    // Pixels painted ahead, and what they were painted for; the pixels are plain data, the task touches no scene.
+    private static ((BushMovement.BushType Type, Vector2 Size, int Seed)[] Bushes, float Density, Task<(int Width, int Height, byte[] Rgba)[]> Pixels)? ahead;
+
+    static BushDrawing() => EngineHost.StaticsReset += static () => ahead = null;
+
+    private static (int Width, int Height, byte[] Rgba)[]? TakeAhead(IReadOnlyList<(BushMovement.BushType Type, Vector2 Size, int Seed)> bushes, float density)
+    {
+        if (ahead is not { } a) return null;
+        ahead = null;
+        // A window resized in between wants another density: paint again.
+        if (a.Density != density || !a.Bushes.SequenceEqual(bushes)) return null;
+        return a.Pixels.GetAwaiter().GetResult();
+    }
+
+    private static (int Width, int Height, byte[] Rgba)[] PaintAll(IReadOnlyList<(BushMovement.BushType Type, Vector2 Size, int Seed)> bushes, float density)
+    {
+        var painted = new (int Width, int Height, byte[] Rgba)[bushes.Count];
+        Parallel.For(0, bushes.Count, i => painted[i] = PaintPixels(bushes[i].Type, bushes[i].Size, bushes[i].Seed, density));
+        return painted;
     }
 
     private static UiSprite Baked(IGraphics graphics, BushMovement.BushType type, Vector2 size, int seed, float density) =>

@@ -28,10 +28,8 @@ internal static class BushTransitionBuilder
         // Touches pass through the frame of bushes around the menu.
         body.sceneObject.GetComponent<CanvasGroup>()!.blocksRaycasts = false;
         var reference = MenuScreenBuilders.Fill(body, "Reference");
-        (BushMovement.BushType Type, int Seed)[] hedges =
-            [(BushMovement.BushType.Top, 11), (BushMovement.BushType.Bottom, 5), (BushMovement.BushType.Left, 1), (BushMovement.BushType.Right, 3)];
-        var pictures = BushDrawing.Sprites(Array.ConvertAll(hedges, h => (h.Type, PictureSize(h.Type), h.Seed)));
-        for (var i = 0; i < hedges.Length; i++) screen.bushMovements.Add(Bush(reference, hedges[i].Type, pictures[i]));
+        var pictures = BushDrawing.Sprites(Pictures());
+        for (var i = 0; i < Hedges.Length; i++) screen.bushMovements.Add(Bush(reference, Hedges[i].Type, pictures[i]));
 
         var tips = MenuScreenBuilders.FittedRow(body, "Tips", TipCards.Size, 0.5f, 0f, margin: 30f);
         var group = tips.sceneObject.AddComponent<CanvasGroup>();
@@ -54,6 +52,15 @@ internal static class BushTransitionBuilder
     /// One hedge spanning its edge (with some overhang at both ends), placed just outside the
     /// screen: its hidden anchored position is 0, and the movement brings it in from there.
     /// </summary>
+    private static readonly (BushMovement.BushType Type, int Seed)[] Hedges =
+        [(BushMovement.BushType.Top, 11), (BushMovement.BushType.Bottom, 5), (BushMovement.BushType.Left, 1), (BushMovement.BushType.Right, 3)];
+
+    /// <summary>Starts painting the hedges' pictures on workers, for the build that follows (a start that reads files meanwhile).</summary>
+    public static void PaintAhead() => BushDrawing.PaintAhead(Pictures());
+
+    private static (BushMovement.BushType Type, Vector2 Size, int Seed)[] Pictures() =>
+        Array.ConvertAll(Hedges, h => (h.Type, PictureSize(h.Type), h.Seed));
+
     private static Vector2 PictureSize(BushMovement.BushType type) =>
         type is BushMovement.BushType.Left or BushMovement.BushType.Right ? new Vector2(SideDepth, 2100) : new Vector2(1500, EndDepth);
 

@@ -39,6 +39,9 @@ public static class StartScene
             Uis.SplashScreen.Instance?.Show(null, Tessary.VaveDes.Transitions.Immediate.Create(0f));
             between();
         }
+        // The hedges' pixels are the slowest part of the other screens and pure work: they are
+        // painted on workers while the files are read.
+        Vorrak.Content.MenuScreens.BushTransitionBuilder.PaintAhead();
 
         UnitCatalog? units = null;
         try { units = (setup.LoadUnits ?? GameContent.LoadUnits)(); }
