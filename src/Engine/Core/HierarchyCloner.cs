@@ -16,8 +16,10 @@ internal static class HierarchyCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
 
-    [ThreadStatic] private static Dictionary<EngineObject, EngineObject>? scratchMap;
-    [ThreadStatic] private static List<(Component, Component)>? scratchPairs;
+    [ThreadStatic, SurvivesHostReset("emptied after every clone: no object of one host stays in it")]
+    private static Dictionary<EngineObject, EngineObject>? scratchMap;
+    [ThreadStatic, SurvivesHostReset("emptied after every clone: no object of one host stays in it")]
+    private static List<(Component, Component)>? scratchPairs;
     [ThreadStatic] private static bool scratchInUse;
 
     public static T Clone<T>(T template, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose) where T : EngineObject
