@@ -28,7 +28,8 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(types);
         JsonOptions.MakeReadOnly(populateMissingResolver: true);
-        foreach (var type in types) JsonOptions.GetTypeInfo(type);
+        // Each type's metadata is built under its own lock: side by side they are ready sooner.
+        Parallel.ForEach(types, static type => JsonOptions.GetTypeInfo(type));
     }
 
     public static string Root => Path.Combine(EngineHost.Current.ContentDirectory, "Resources");

@@ -22,10 +22,16 @@ public static class FrameworkStartup
     /// </summary>
     public static void WarmUp()
     {
-        var assets = new List<Type>();
-        foreach (var type in ServiceCatalog.ConcreteSubclassesOf(typeof(SingletonAsset)))
-            if (type.GetCustomAttribute<SingletonAssetAttribute>(inherit: true) is not null) assets.Add(type);
-        Resources.WarmUp(assets);
-        ServiceCatalog.ConcreteSubclassesOf(typeof(SingletonAutoInitialize));
+        Parallel.Invoke(
+            static () =>
+            {
+                var assets = new List<Type>();
+                foreach (var type in ServiceCatalog.ConcreteSubclassesOf(typeof(SingletonAsset)))
+                    if (type.GetCustomAttribute<SingletonAssetAttribute>(inherit: true) is not null) assets.Add(type);
+                Resources.WarmUp(assets);
+            },
+            static () => ServiceCatalog.ConcreteSubclassesOf(typeof(SingletonAutoInitialize)),
+            // The device service asks on its first frame; the system's answer takes a while.
+            Utils.DesktopNetwork.WarmUp);
     }
 }

@@ -19,9 +19,7 @@ public static class GameContent
     /// </summary>
     public static void WarmUp()
     {
-        Tessary.Core.DesignPatterns.FrameworkStartup.WarmUp();
-        UnitsFileReader.WarmUp();
-        LevelFileReader.WarmUp();
+        Parallel.Invoke(Tessary.Core.DesignPatterns.FrameworkStartup.WarmUp, UnitsFileReader.WarmUp, LevelFileReader.WarmUp);
     }
 
     /// <summary>The unit catalog of the content folder; none (logged) when the file is refused.</summary>
