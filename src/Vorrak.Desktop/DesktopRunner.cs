@@ -21,6 +21,12 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
 
     internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The game's font, next to the program.</summary>
+    internal static string FontPath => Path.Combine(ContentDirectory, "fonts", "Nunito-ExtraBold.ttf");
+
+    /// <summary>Workers a windowed run started before the runner existed; the run starts its own when none.</summary>
+    public StartupWork? EarlyWork { get; init; }
+
     /// <summary>The content folder of a run: <c>--content</c>, else the one next to the program.</summary>
     internal static string ContentOf(DesktopOptions options) => options.ContentDirectory ?? ContentDirectory;
 
@@ -75,7 +81,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
 
     public int RunWindowed(Action<StartContext> builder)
     {
-        var early = StartupWork.Begin(Path.Combine(ContentDirectory, "fonts", "Nunito-ExtraBold.ttf"), catalog.WarmUp);
+        var early = EarlyWork ?? StartupWork.Begin(FontPath, catalog.WarmUp);
         if (OpenWindow(vsync: !options.Stats) is not { } window) return DesktopApp.ExitFailure;
         var seed = options.Seed ?? Random.Shared.Next();
         var exit = DesktopApp.ExitOk;
