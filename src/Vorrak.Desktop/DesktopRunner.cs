@@ -105,7 +105,14 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
             {
                 window.Sync(host);
                 var now = Stopwatch.GetTimestamp();
-                host.RunFrame(loadingFrames == 0 ? FixedStep : (float)Stopwatch.GetElapsedTime(lastLoading, now).TotalSeconds);
+                try
+                {
+                    host.RunFrame(loadingFrames == 0 ? FixedStep : (float)Stopwatch.GetElapsedTime(lastLoading, now).TotalSeconds);
+                }
+                catch (Exception e) when (LeaveCrashKit(e))
+                {
+                    throw; // never reached: the filter leaves the kit, as in the frame loop
+                }
                 graphics.Present();
                 lastLoading = now;
                 if (loadingFrames++ == 0) NoteFirstDrawnFrame();
