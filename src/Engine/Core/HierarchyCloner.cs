@@ -84,6 +84,9 @@ internal static class HierarchyCloner
         transform.CopyLocalFrom(source.transform);
         map[source] = copy;
         map[source.transform] = transform;
+        // Sized once, as the template's: a pool fills thousands of copies.
+        if (copy.components.Capacity < source.components.Count) copy.components.Capacity = source.components.Count;
+        if (source.transform.children.Count > 0) transform.children.Capacity = source.transform.children.Count;
         foreach (var c in source.components)
         {
             if (c is Transform || !c.IsAlive) continue;
