@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Particles;
 
 namespace Engine.Tests.Core;
 
@@ -152,6 +153,21 @@ public sealed class CloneFieldKindsTests
         Assert.Equal([1], second.counts);
         Assert.Equal([1f], second.rig.curve.keys);
         Assert.Equal([1], template.counts);
+    }
+
+    [Fact]
+    public void ClonedParticleSystemKeepsItsSizeCurve()
+    {
+        using var host = new EngineHost();
+        var template = new SceneObject("sparks").AddComponent<ParticleSystem>();
+        template.sizeOverLifetime.enabled = true;
+        template.sizeOverLifetime.size = AnimationCurve.Linear(0f, 1f, 1f, 0.2f);
+
+        var clone = EngineObject.Instantiate(template);
+
+        Assert.NotSame(template.sizeOverLifetime.size, clone.sizeOverLifetime.size);
+        Assert.Equal(0.2f, clone.sizeOverLifetime.size.Evaluate(1f), 4);
+        Assert.Equal(0.6f, clone.sizeOverLifetime.size.Evaluate(0.5f), 4);
     }
 
     private static void AssertOwnCopy<T>(IEnumerable<T> original, IEnumerable<T> copy, IEnumerable<T> expected)
