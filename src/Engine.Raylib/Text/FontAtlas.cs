@@ -33,6 +33,14 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
 
     public int GlyphCount => glyphs.Length;
 
+    /// <summary>
+    /// The centre of an opaque block of the atlas, so plain-coloured shapes can be drawn with
+    /// the atlas bound and share a batch with text; null when the atlas has none.
+    /// </summary>
+    public System.Numerics.Vector2? SolidUv { get; private init; }
+
+    private const int SolidBlockSize = 8;
+
     private FontAtlas(Texture2D texture, bool ownsTexture, GlyphMetric[] glyphs, int[] codepoints, float emPixels, float ascent, float lineHeight)
     {
         Texture = texture;
@@ -174,13 +182,20 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
             x += w;
             shelf = Math.Max(shelf, h);
         }
+        // The opaque block sits in the bottom-right corner, below every glyph, so it moves none
+        // of them and no mip level mixes it into one.
         var height = 64;
-        while (height < y + shelf) height *= 2;
+        while (height < y + shelf + 4 * Padding + SolidBlockSize) height *= 2;
+        var solidAt = (X: width - Padding - SolidBlockSize, Y: height - Padding - SolidBlockSize);
 
         var atlas = new byte[width * height * 2];
         for (var p = 0; p < width * height; p++) atlas[p * 2] = 255;
         var metrics = new GlyphMetric[images.Count];
         var codepoints = new int[images.Count];
+        for (var row = 0; row < SolidBlockSize; row++)
+            for (var col = 0; col < SolidBlockSize; col++)
+                atlas[((solidAt.Y + row) * width + solidAt.X + col) * 2 + 1] = 255;
+        var solid = new System.Numerics.Vector2((solidAt.X + SolidBlockSize * 0.5f) / width, (solidAt.Y + SolidBlockSize * 0.5f) / height);
         for (var i = 0; i < images.Count; i++)
         {
             var g = images[i];
@@ -202,7 +217,7 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
         Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new FontAtlas(texture, true, metrics, codepoints, emPixels, ascent, lineHeight);
+        return new FontAtlas(texture, true, metrics, codepoints, emPixels, ascent, lineHeight) { SolidUv = solid };
     }
 
     /// <summary>raylib's built-in pixel font, for when the game's font cannot be read.</summary>
