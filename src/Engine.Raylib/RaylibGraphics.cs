@@ -114,6 +114,8 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            // Nothing is tessellated or sent for what lies wholly outside the target or clip.
+            if (CommandBounds.IsOutside(c, points, Visible())) continue;
             switch (c.Kind)
             {
                 case DrawCommandKind.RoundedRect:
@@ -238,6 +240,9 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         else BindBase();
         ApplyClip();
     }
+
+    /// <summary>What drawing can reach now: the clip, else the whole target.</summary>
+    private Rect Visible() => clipCount > 0 ? clips[clipCount - 1] : new Rect(0, 0, targetWidth, targetHeight);
 
     private void PushClip(Rect rect)
     {
