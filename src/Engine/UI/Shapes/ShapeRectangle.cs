@@ -36,7 +36,6 @@ public sealed class ShapeRectangle : Graphic
 
     [NonCloned] private Vector2[] outline = [];
     [NonCloned] private Vertex[] mesh = [];
-    [NonCloned] private Vertex[] shadowMesh = [];
     [NonCloned] private (Rect Rect, Vector4 Radii, float Ppu, int Count) cache;
 
     /// <summary>Corner radii: bottom-left, top-left, top-right, bottom-right.</summary>
@@ -80,12 +79,7 @@ public sealed class ShapeRectangle : Graphic
         var c = paint.Apply(shadowColor);
         // Each layer's alpha is chosen so the core, where every layer overlaps, reaches the shadow's alpha.
         var layerAlpha = 1f - MathF.Pow(1f - MathUtil.Clamp01(c.a), 1f / layers);
-        var count = SoftShadow.Build(baseRect, rr, soft, layers, layerAlpha, c, ppu, ref shadowMesh);
-        if (count > 0)
-        {
-            list.Triangles(shadowMesh.AsSpan(0, count));
-            return;
-        }
+        if (SoftShadow.Draw(list, baseRect, rr, soft, layers, layerAlpha, c, ppu)) return;
         // A shadow too small for its rings: the layers one over another, outermost (widest, faintest) first.
         var layerColor = c.WithAlpha(layerAlpha);
         for (var i = 0; i < layers; i++)

@@ -15,6 +15,23 @@ internal static class SoftShadow
     /// <summary>Chord error allowed on the corners, in pixels (as the shape tessellator).</summary>
     private const float Tolerance = 0.2f;
 
+    /// <summary>One mesh for every shadow: the draw list copies it at once.</summary>
+    private static Vertex[] scratch = [];
+
+    /// <summary>Room for the largest shadows of the game from the first one on, so later ones allocate nothing.</summary>
+    private const int InitialVertices = 16384;
+
+    static SoftShadow() => EngineHost.StaticsReset += static () => scratch = [];
+
+    /// <summary>Appends the shadow to the list; false when it is too small for rings (draw layers instead).</summary>
+    public static bool Draw(DrawList list, Rect rect, Vector4 radii, float soft, int layers, float layerAlpha, Color color, float pixelsPerUnit)
+    {
+        var count = Build(rect, radii, soft, layers, layerAlpha, color, pixelsPerUnit, ref scratch);
+        if (count == 0) return false;
+        list.Triangles(scratch.AsSpan(0, count));
+        return true;
+    }
+
     /// <summary>
     /// Writes the triangles into <paramref name="mesh"/> (grown when needed) and returns the number
     /// of vertices; 0 when an inner ring would turn inside out (the caller draws layers instead).
@@ -37,7 +54,7 @@ internal static class SoftShadow
             points += segments[k] + 1;
         }
         var needed = ((rings - 1) * 2 * points + points) * 3;
-        if (mesh.Length < needed) mesh = new Vertex[needed];
+        if (mesh.Length < needed) mesh = new Vertex[Math.Max(needed, Math.Max(InitialVertices, mesh.Length * 2))];
 
         Span<Vector2> outer = stackalloc Vector2[points];
         Span<Vector2> inner = stackalloc Vector2[points];
