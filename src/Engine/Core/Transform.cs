@@ -6,6 +6,11 @@ namespace Engine;
 /// Position, rotation and scale relative to the parent; world values are cached and recomputed
 /// lazily when this transform or an ancestor changes. Matrices use System.Numerics' row-vector
 /// convention: world = local * parent.world.
+/// A change costs the same however large the subtree below: each transform counts its own
+/// changes, and the sum of those counts from the root down to a transform (its
+/// <see cref="Version"/>) moves whenever its world matrix may have moved. A read compares that sum
+/// with the one its cached matrix was made for; the sums are remembered until the next change
+/// anywhere, so a frame's reads after the last move walk each chain once.
 /// </summary>
 public class Transform : Component
 {
@@ -15,10 +20,17 @@ public class Transform : Component
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
-    private bool worldDirty = true;
+    private long ownChanges = 1;
+    private long matrixMadeFor;
+    private long chainSum;
+    private long chainSumAt = -1;
 
-    /// <summary>Bumped whenever this transform's world matrix may have changed; renderers cache against it.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes of any transform since the process started; a chain sum taken at this count is still true.</summary>
+    [SurvivesHostReset("only ever grows; a stale stamp from an earlier host can only miss, never match")]
+    private static long changesEverywhere;
+
+    /// <summary>Moves whenever this transform's world matrix may have changed (its own or an ancestor's change, a new parent, waking up).</summary>
+    public int Version => unchecked((int)ChainSum());
 
     public Transform? parent
     {
@@ -75,7 +87,8 @@ public class Transform : Component
     {
         get
         {
-            if (WorldStale) RecomputeWorld();
+            var sum = ChainSum();
+            if (sum != matrixMadeFor) RecomputeWorld(sum);
             return worldMatrix;
         }
     }
@@ -93,7 +106,8 @@ public class Transform : Component
     {
         get
         {
-            if (WorldStale) RecomputeWorld();
+            var sum = ChainSum();
+            if (sum != matrixMadeFor) RecomputeWorld(sum);
             return new Vector3(worldMatrix.M41, worldMatrix.M42, worldMatrix.M43);
         }
         set
@@ -194,7 +208,12 @@ public class Transform : Component
         if (parentValue is not null) parentValue.children.Remove(this);
         else obj.scene.RemoveRoot(obj);
 
+        // The new chain's sum must pass every sum this subtree showed before, so nothing that
+        // cached a version can take the move for no change.
+        var oldChain = parentValue?.ChainSum() ?? 0;
         parentValue = newParent;
+        ownChanges += oldChain + 1;
+        changesEverywhere++;
         if (newParent is not null)
         {
             newParent.children.Add(this);
@@ -223,38 +242,30 @@ public class Transform : Component
 
     protected internal void MarkDirty()
     {
-        if (worldDirty && Version != 0) { Version++; return; }
-        worldDirty = true;
-        Version++;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            // A pooled figure carries a dozen sleeping parts: an inactive subtree is brought up
-            // to date when it becomes active (see MarkDirtyOnActivation) or when it is read.
-            if (child.IsInactiveForDirtiness) continue;
-            child.MarkDirty();
-        }
+        ownChanges++;
+        changesEverywhere++;
     }
 
-    /// <summary>The object just became active in the hierarchy: whatever moved above it while it slept shows now.</summary>
-    internal void MarkDirtyOnActivation()
+    /// <summary>The object just became active in the hierarchy: whatever cached its pose while it slept looks again.</summary>
+    internal void MarkDirtyOnActivation() => MarkDirty();
+
+    /// <summary>The sum of the change counts from the root down to this transform, walked only after a change somewhere.</summary>
+    private long ChainSum()
     {
-        worldDirty = true;
-        Version++;
+        if (chainSumAt == changesEverywhere) return chainSum;
+        var sum = ownChanges + (parentValue is null ? 0 : parentValue.ChainSum());
+        chainSum = sum;
+        chainSumAt = changesEverywhere;
+        return sum;
     }
 
-    private bool IsInactiveForDirtiness => Owner is { activeInHierarchy: false };
-
-    /// <summary>The cached world matrix may be old: marked dirty, or asleep (moves above an inactive object do not reach it).</summary>
-    private bool WorldStale => worldDirty || IsInactiveForDirtiness;
-
-    private void RecomputeWorld()
+    private void RecomputeWorld(long sum)
     {
         var local = Matrix4x4.CreateScale(localScaleValue)
                     * Matrix4x4.CreateFromQuaternion(localRotationValue)
                     * Matrix4x4.CreateTranslation(GetLocalPosition());
         worldMatrix = parentValue is null ? local : local * parentValue.localToWorldMatrix;
-        worldDirty = false;
+        matrixMadeFor = sum;
     }
 
     /// <summary>Copies the local pose of another transform; used when cloning hierarchies.</summary>
@@ -270,5 +281,6 @@ public class Transform : Component
     {
         child.parentValue = this;
         children.Add(child);
+        child.MarkDirty();
     }
 }

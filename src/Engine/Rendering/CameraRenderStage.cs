@@ -110,7 +110,7 @@ public sealed class CameraRenderStage : IRenderStage
 
         var context = new RenderContext(cam, pixelRect, light);
         var count = Collect(cam, in context);
-        items.AsSpan(0, count).Sort(RenderItemComparer.Comparison);
+        items.AsSpan(0, count).Sort();
         for (var i = 0; i < count; i++)
         {
             var r = items[i].Renderer;

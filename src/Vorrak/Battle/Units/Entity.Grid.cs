@@ -23,6 +23,7 @@ public abstract partial class Entity
         bCurrentGroupX = currentGroupX;
         bCurrentGroupY = currentGroupY;
         var p = targetingPosition = Position;
+        crowdMass = CrowdMass;
         currentGroupX = CellOf(p.X);
         currentGroupY = CellOf(p.Y);
     }

@@ -136,6 +136,9 @@ public abstract partial class Entity : Behaviour
     /// <summary>Weight in the crowd: the body's mass, 1 without a body.</summary>
     internal float CrowdMass => rigidBody is { } body ? body.mass : 1f;
 
+    /// <summary><see cref="CrowdMass"/> as the targeting pass read it this frame.</summary>
+    internal float crowdMass = 1f;
+
     /// <summary>The crowd push as a move, handed to the entity's own step and cleared.</summary>
     protected Vector3 TakeCrowdPush()
     {

@@ -5,10 +5,21 @@ using System.Numerics;
 // opponent as its target, and strikes when someone is within reach.
 public partial class EntityManager
 {
-    /// <summary>Reads every combatant's position once before the pass compares them.</summary>
-    internal static void SnapTargetingPositions(List<Entity> list)
+    /// <summary>
+    /// Reads every combatant's position (and its mass, for the crowd pass) once before the passes
+    /// compare them; returns the largest radius on that side.
+    /// </summary>
+    internal static float SnapTargetingPositions(List<Entity> list)
     {
-        for (var i = 0; i < list.Count; i++) list[i].targetingPosition = list[i].Position;
+        var largest = 0f;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            e.targetingPosition = e.Position;
+            e.crowdMass = e.CrowdMass;
+            largest = MathF.Max(largest, e.radius);
+        }
+        return largest;
     }
 
     private void TargetAllies()

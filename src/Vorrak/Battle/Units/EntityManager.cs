@@ -138,8 +138,8 @@ public partial class EntityManager : Singleton<EntityManager>
     /// <summary>The targeting pass over the allies, then over the enemies; the next residue comes next frame.</summary>
     internal void RunTargeting()
     {
-        SnapTargetingPositions(Entity.allies);
-        SnapTargetingPositions(Entity.enemies);
+        largestAllyRadius = SnapTargetingPositions(Entity.allies);
+        largestEnemyRadius = SnapTargetingPositions(Entity.enemies);
         TargetAllies();
         TargetEnemies();
         offset = (offset + 1) % Math.Max(1, divisionRange);

@@ -58,4 +58,35 @@ public sealed class CrowdTests
         f.Frames(1);
         Assert.Equal(2, Physics2D.touchingPairCount);
     }
+
+    /// <summary>
+    /// A packed crowd of every radius straddling cell edges: the pass that leaves out the cells too
+    /// far for anyone in them to overlap must give every combatant exactly the push of the pass
+    /// that reads all nine cells.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SkippingFarCellsChangesNoPush(bool player)
+    {
+        using var f = new BattleFixture();
+        f.Link.Ratio = 0f;
+        string[] kinds = player ? ["PlayerKnight", "PlayerGoblin", "PlayerRanger"] : ["EnemyKnight", "EnemyGoblin", "EnemyArcher"];
+        f.FillPools(40, kinds);
+        var random = new Random(7);
+        var crowd = new List<Entity>();
+        for (var i = 0; i < 110; i++)
+        {
+            var at = new Vector2(0.7f + (float)random.NextDouble() * 1.6f, 0.7f + (float)random.NextDouble() * 1.6f);
+            crowd.Add(player ? f.Deploy(kinds[i % 3], at) : f.Spawn(kinds[i % 3], at));
+        }
+        // Two frames: everyone moves into a cell of its own, then the cells are current.
+        f.Frames(2);
+        f.Manager.RunTargeting();
+        f.Manager.SeparateCrowds(skipFarCells: false);
+        var full = crowd.Select(e => e.crowdPush).ToArray();
+        f.Manager.SeparateCrowds(skipFarCells: true);
+        Assert.Equal(full, crowd.Select(e => e.crowdPush).ToArray());
+        Assert.True(full.Count(p => p != Vector2.Zero) > 50, "the crowd should be packed");
+    }
 }
