@@ -118,6 +118,8 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
             if (CommandBounds.IsOutside(c, points, Visible())) continue;
             switch (c.Kind)
             {
+                case DrawCommandKind.Ellipse when TryDrawDisc(c):
+                    break;
                 case DrawCommandKind.RoundedRect:
                 case DrawCommandKind.Ellipse:
                 case DrawCommandKind.Polygon:
@@ -161,6 +163,49 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // ---- small discs ----------------------------------------------------------------------
+
+    /// <summary>
+    /// A filled, unoutlined, nearly round ellipse small on screen (particles, dots) as one quad over the
+    /// atlas's smallest disc at least as wide, so it is four vertices instead of a tessellated
+    /// outline with its fringe. False when no disc fits (the caller tessellates it).
+    /// </summary>
+    private const float MaxDiscStretch = 1.2f;
+
+    private bool TryDrawDisc(in DrawCommand c)
+    {
+        var discs = font.Discs;
+        if (discs.Count == 0 || c.Fill.a <= 0 || (c.Outline.a > 0 && c.OutlineWidth > 0)) return false;
+        var m = c.Transform;
+        var across = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * MathF.Abs(c.Rect.width);
+        var up = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * MathF.Abs(c.Rect.height);
+        var size = MathF.Max(across, up);
+        if (size <= 0) return true;
+        // A long ellipse would read the disc squeezed, through a blurrier mip level: tessellate it.
+        if (size > MaxDiscStretch * MathF.Min(across, up)) return false;
+        AtlasDisc? chosen = null;
+        for (var i = 0; i < discs.Count; i++)
+            if (discs[i].Diameter >= size)
+            {
+                chosen = discs[i];
+                break;
+            }
+        if (chosen is not { } disc) return false;
+
+        var r = c.Rect;
+        var half = new Vector2(r.width, r.height) * (0.5f * disc.SquareScale);
+        var centre = r.center;
+        var bl = Vector2.Transform(centre - half, m);
+        var br = Vector2.Transform(centre + new Vector2(half.X, -half.Y), m);
+        var tr = Vector2.Transform(centre + half, m);
+        var tl = Vector2.Transform(centre + new Vector2(-half.X, half.Y), m);
+        var uv = disc.Uv;
+        var sampling = batch.Sampling(font.Texture.Id, premultiplied: false);
+        batch.Quad(bl, new Vector2(uv.X, uv.W), br, new Vector2(uv.Z, uv.W), tr, new Vector2(uv.Z, uv.Y), tl, new Vector2(uv.X, uv.Y),
+            GlBatch.Pack(c.Fill), sampling);
+        return true;
     }
 
     // ---- batching -------------------------------------------------------------------------
