@@ -172,28 +172,12 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
     /// atlas's smallest disc at least as wide, so it is four vertices instead of a tessellated
     /// outline with its fringe. False when no disc fits (the caller tessellates it).
     /// </summary>
-    private const float MaxDiscStretch = 1.2f;
-
     private bool TryDrawDisc(in DrawCommand c)
     {
-        var discs = font.Discs;
-        if (discs.Count == 0 || c.Fill.a <= 0 || (c.Outline.a > 0 && c.OutlineWidth > 0)) return false;
+        var index = AtlasDisc.Choose(font.Discs, c);
+        if (index < 0) return false;
+        var disc = font.Discs[index];
         var m = c.Transform;
-        var across = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * MathF.Abs(c.Rect.width);
-        var up = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * MathF.Abs(c.Rect.height);
-        var size = MathF.Max(across, up);
-        if (size <= 0) return true;
-        // A long ellipse would read the disc squeezed, through a blurrier mip level: tessellate it.
-        if (size > MaxDiscStretch * MathF.Min(across, up)) return false;
-        AtlasDisc? chosen = null;
-        for (var i = 0; i < discs.Count; i++)
-            if (discs[i].Diameter >= size)
-            {
-                chosen = discs[i];
-                break;
-            }
-        if (chosen is not { } disc) return false;
-
         var r = c.Rect;
         var half = new Vector2(r.width, r.height) * (0.5f * disc.SquareScale);
         var centre = r.center;
