@@ -7,9 +7,10 @@ namespace Engine.Raylib;
 /// <summary>
 /// The backend's one vertex stream. Vertices and indices are written straight into native
 /// arrays and sent with one buffer upload and one indexed draw per batch, instead of three rlgl
-/// calls per vertex. A batch reads one texture; each vertex says whether that texture holds
-/// straight or premultiplied colour, and everything blends premultiplied, so no blend change
-/// ever splits a batch. Plain-coloured shapes read an opaque block of the font atlas
+/// calls per vertex. Every texture holds premultiplied colour (images are premultiplied when
+/// loaded, render textures are by nature) and every vertex colour is premultiplied when packed,
+/// so one blend and a shader of one multiply serve all, and no blend change ever splits a batch.
+/// A batch reads one texture; plain-coloured shapes read an opaque block of the font atlas
 /// (<see cref="SetSolid"/>), so shapes and text share a batch. A batch ends when the texture
 /// changes, the arrays are full, or the target, clip or projection changes.
 /// </summary>
@@ -31,8 +32,6 @@ internal sealed unsafe class GlBatch : IDisposable
     {
         public float X, Y, U, V;
         public uint Color;
-        /// <summary>Byte 0: 1 when the texture holds premultiplied colour.</summary>
-        public uint Sampling;
     }
 
     private readonly GlVertex* vertices;
@@ -54,7 +53,7 @@ internal sealed unsafe class GlBatch : IDisposable
     {
         vertices = (GlVertex*)NativeMemory.Alloc((nuint)(VertexCapacity * sizeof(GlVertex)));
         indices = (ushort*)NativeMemory.Alloc((nuint)(IndexCapacity * sizeof(ushort)));
-        shader = GlBatchShader.Load(out mvpLocation, out var position, out var texCoord, out var color, out var sampling);
+        shader = GlBatchShader.Load(out mvpLocation, out var position, out var texCoord, out var color);
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         vbo = Rlgl.LoadVertexBuffer(vertices, VertexCapacity * sizeof(GlVertex), true);
@@ -62,7 +61,6 @@ internal sealed unsafe class GlBatch : IDisposable
         Attribute(position, 2, GlFloat, false, stride, 0);
         Attribute(texCoord, 2, GlFloat, false, stride, 8);
         Attribute(color, 4, GlUnsignedByte, true, stride, 16);
-        Attribute(sampling, 4, GlUnsignedByte, false, stride, 20);
         ebo = Rlgl.LoadVertexBufferElement(indices, IndexCapacity * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
@@ -102,27 +100,21 @@ internal sealed unsafe class GlBatch : IDisposable
     }
 
     /// <summary>Binds the solid texture for plain-coloured vertices, which use <see cref="SolidUv"/>.</summary>
-    public uint Solid() => Sampling(solidTexture, premultiplied: false);
+    public void UseSolid() => Use(solidTexture);
 
     public Vector2 SolidUv => solidUv;
 
-    /// <summary>
-    /// The sampling word for vertices coloured by <paramref name="textureId"/>; flushes first
-    /// when the batch reads another texture.
-    /// </summary>
-    public uint Sampling(uint textureId, bool premultiplied)
+    /// <summary>Makes the following vertices read <paramref name="textureId"/>, flushing first when the batch reads another.</summary>
+    public void Use(uint textureId)
     {
-        if (textureId != boundTexture)
-        {
-            Flush();
-            boundTexture = textureId;
-        }
-        return premultiplied ? 1u : 0u;
+        if (textureId == boundTexture) return;
+        Flush();
+        boundTexture = textureId;
     }
 
     /// <summary>
     /// Room for <paramref name="vertexRoom"/> more vertices and <paramref name="indexRoom"/> more
-    /// indices in this batch (flushing when there is not). The sampling words stay valid.
+    /// indices in this batch (flushing when there is not).
     /// </summary>
     public void Reserve(int vertexRoom, int indexRoom)
     {
@@ -132,7 +124,7 @@ internal sealed unsafe class GlBatch : IDisposable
     /// <summary>Plain-coloured triangles, three vertices each, as the tessellator writes them (colours already packed).</summary>
     public void Triangles(ReadOnlySpan<Engine.Drawing.Vertex> mesh, Vector2 offset)
     {
-        Solid();
+        UseSolid();
         var (u, w) = (solidUv.X, solidUv.Y);
         var start = 0;
         while (start + 2 < mesh.Length)
@@ -158,14 +150,14 @@ internal sealed unsafe class GlBatch : IDisposable
         }
     }
 
-    /// <summary>A textured or coloured triangle; <paramref name="sampling"/> from <see cref="Sampling"/>.</summary>
-    public void Triangle(Vector2 a, Vector2 uvA, uint ca, Vector2 b, Vector2 uvB, uint cb, Vector2 c, Vector2 uvC, uint cc, uint sampling)
+    /// <summary>A triangle reading the texture in use; colours from <see cref="Pack"/>.</summary>
+    public void Triangle(Vector2 a, Vector2 uvA, uint ca, Vector2 b, Vector2 uvB, uint cb, Vector2 c, Vector2 uvC, uint cc)
     {
         Reserve(3, 3);
         var i = (ushort)vertexCount;
-        Put(a, ca, uvA, sampling);
-        Put(b, cb, uvB, sampling);
-        Put(c, cc, uvC, sampling);
+        Put(a, ca, uvA);
+        Put(b, cb, uvB);
+        Put(c, cc, uvC);
         var k = indices + indexCount;
         k[0] = i;
         k[1] = (ushort)(i + 1);
@@ -173,15 +165,15 @@ internal sealed unsafe class GlBatch : IDisposable
         indexCount += 3;
     }
 
-    /// <summary>A quad a-b-c-d (in order around it), one colour; <paramref name="sampling"/> from <see cref="Sampling"/>.</summary>
-    public void Quad(Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Vector2 d, Vector2 uvD, uint color, uint sampling)
+    /// <summary>A quad a-b-c-d (in order around it) reading the texture in use, one colour from <see cref="Pack"/>.</summary>
+    public void Quad(Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Vector2 d, Vector2 uvD, uint color)
     {
         Reserve(4, 6);
         var i = (ushort)vertexCount;
-        Put(a, color, uvA, sampling);
-        Put(b, color, uvB, sampling);
-        Put(c, color, uvC, sampling);
-        Put(d, color, uvD, sampling);
+        Put(a, color, uvA);
+        Put(b, color, uvB);
+        Put(c, color, uvC);
+        Put(d, color, uvD);
         var k = indices + indexCount;
         k[0] = i;
         k[1] = (ushort)(i + 1);
@@ -192,7 +184,7 @@ internal sealed unsafe class GlBatch : IDisposable
         indexCount += 6;
     }
 
-    private void Put(Vector2 p, uint color, Vector2 uv, uint sampling)
+    private void Put(Vector2 p, uint color, Vector2 uv)
     {
         ref var v = ref vertices[vertexCount++];
         v.X = p.X;
@@ -200,17 +192,17 @@ internal sealed unsafe class GlBatch : IDisposable
         v.U = uv.X;
         v.V = uv.Y;
         v.Color = color;
-        v.Sampling = sampling;
     }
 
-    /// <summary>A straight-alpha colour as the four bytes R, G, B, A in memory order.</summary>
+    /// <summary>A straight-alpha colour premultiplied, as the four bytes R, G, B, A in memory order.</summary>
     public static uint Pack(Color color)
     {
-        var (r, g, b, a) = color.ToBytes();
-        return r | (uint)g << 8 | (uint)b << 16 | (uint)a << 24;
+        var a = MathUtil.Clamp01(color.a);
+        var (r, g, b, alpha) = new Color(color.r * a, color.g * a, color.b * a, a).ToBytes();
+        return r | (uint)g << 8 | (uint)b << 16 | (uint)alpha << 24;
     }
 
-    /// <summary>The blend every batch uses: colours arrive premultiplied from the shader.</summary>
+    /// <summary>The blend every batch uses: every colour is premultiplied.</summary>
     public static void UsePremultipliedBlend()
     {
         Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);

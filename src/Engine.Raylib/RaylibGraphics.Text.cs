@@ -32,7 +32,7 @@ public sealed unsafe partial class RaylibGraphics
         var blockHeight = (layout.Count - 1) * lineStep + font.LineHeight * scale;
         var top = box.yMax - (box.height - blockHeight) * (1f - c.Align.Y);
 
-        var sampling = batch.Sampling(font.Texture.Id, premultiplied: false);
+        batch.Use(font.Texture.Id);
         var m = c.Transform;
         var color = GlBatch.Pack(c.Fill);
         foreach (var line in layout.Lines)
@@ -57,7 +57,7 @@ public sealed unsafe partial class RaylibGraphics
                     var br = Vector2.Transform(new Vector2(x1, y1), m);
                     var bl = Vector2.Transform(new Vector2(x0, y1), m);
                     batch.Quad(tl, new Vector2(g.U0, g.V0), bl, new Vector2(g.U0, g.V1), br, new Vector2(g.U1, g.V1),
-                        tr, new Vector2(g.U1, g.V0), color, sampling);
+                        tr, new Vector2(g.U1, g.V0), color);
                 }
                 x += g.Advance * scale;
             }

@@ -20,8 +20,16 @@ public sealed unsafe partial class RaylibGraphics
             Log.Error($"CreateTexture: {rgba.Length} bytes do not hold {width}x{height} RGBA pixels.");
             return 0;
         }
+        // Premultiplied on the way in, like every texture the backend draws.
+        var premultiplied = rgba[..(width * height * 4)].ToArray();
+        for (var i = 0; i < premultiplied.Length; i += 4)
+        {
+            var a = premultiplied[i + 3];
+            if (a == 255) continue;
+            for (var k = 0; k < 3; k++) premultiplied[i + k] = (byte)((premultiplied[i + k] * a + 127) / 255);
+        }
         Texture2D texture;
-        fixed (byte* pixels = rgba)
+        fixed (byte* pixels = premultiplied)
         {
             var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
@@ -36,7 +44,16 @@ public sealed unsafe partial class RaylibGraphics
             Log.Warning($"Texture file not found: {path}");
             return 0;
         }
-        var texture = RL.LoadTexture(path);
+        var image = RL.LoadImage(path);
+        if (image.Data == null)
+        {
+            Log.Warning($"Cannot read the image {path}");
+            return 0;
+        }
+        // Premultiplied on the way in, like every texture the backend draws.
+        RL.ImageAlphaPremultiply(ref image);
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
         if (texture.Id == 0)
         {
             Log.Warning($"Cannot read the image {path}");
@@ -103,10 +120,10 @@ public sealed unsafe partial class RaylibGraphics
         var br = Vector2.Transform(new Vector2(d.xMax, d.yMin), m);
         var tr = Vector2.Transform(new Vector2(d.xMax, d.yMax), m);
         var tl = Vector2.Transform(new Vector2(d.xMin, d.yMax), m);
-        // Render textures hold colour already multiplied by alpha (blended over a clear target).
-        var sampling = batch.Sampling(entry.Texture.Id, premultiplied: flipped);
+        // Every texture holds premultiplied colour: images since loading, render textures by nature.
+        batch.Use(entry.Texture.Id);
         batch.Quad(bl, new Vector2(uv0.X, uv0.Y), br, new Vector2(uv1.X, uv0.Y), tr, new Vector2(uv1.X, uv1.Y),
-            tl, new Vector2(uv0.X, uv1.Y), GlBatch.Pack(c.Fill), sampling);
+            tl, new Vector2(uv0.X, uv1.Y), GlBatch.Pack(c.Fill));
     }
 
     private static Vector2 MeshUv(Vector2 uv, bool bottomRowFirst) => bottomRowFirst ? uv : new Vector2(uv.X, 1f - uv.Y);
@@ -123,16 +140,16 @@ public sealed unsafe partial class RaylibGraphics
         var m = c.Transform;
         if (c.TextureId == 0 || !textures.TryGetValue(c.TextureId, out var entry))
         {
-            var sampling = batch.Solid();
+            batch.UseSolid();
             var uv = batch.SolidUv;
             for (var i = 0; i + 2 < mesh.Length; i += 3)
                 batch.Triangle(Vector2.Transform(mesh[i].Position, m), uv, GlBatch.Pack(mesh[i].Color),
                     Vector2.Transform(mesh[i + 1].Position, m), uv, GlBatch.Pack(mesh[i + 1].Color),
-                    Vector2.Transform(mesh[i + 2].Position, m), uv, GlBatch.Pack(mesh[i + 2].Color), sampling);
+                    Vector2.Transform(mesh[i + 2].Position, m), uv, GlBatch.Pack(mesh[i + 2].Color));
             return;
         }
         var flipped = entry.Target is not null;
-        var textured = batch.Sampling(entry.Texture.Id, premultiplied: flipped);
+        batch.Use(entry.Texture.Id);
         for (var i = 0; i + 2 < mesh.Length; i += 3)
         {
             ref readonly var a = ref mesh[i];
@@ -140,7 +157,7 @@ public sealed unsafe partial class RaylibGraphics
             ref readonly var d = ref mesh[i + 2];
             batch.Triangle(Vector2.Transform(a.Position, m), MeshUv(a.Uv, flipped), GlBatch.Pack(a.Color),
                 Vector2.Transform(b.Position, m), MeshUv(b.Uv, flipped), GlBatch.Pack(b.Color),
-                Vector2.Transform(d.Position, m), MeshUv(d.Uv, flipped), GlBatch.Pack(d.Color), textured);
+                Vector2.Transform(d.Position, m), MeshUv(d.Uv, flipped), GlBatch.Pack(d.Color));
         }
     }
 }

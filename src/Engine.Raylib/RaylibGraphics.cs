@@ -186,9 +186,9 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         var tr = Vector2.Transform(centre + half, m);
         var tl = Vector2.Transform(centre + new Vector2(-half.X, half.Y), m);
         var uv = disc.Uv;
-        var sampling = batch.Sampling(font.Texture.Id, premultiplied: false);
+        batch.Use(font.Texture.Id);
         batch.Quad(bl, new Vector2(uv.X, uv.W), br, new Vector2(uv.Z, uv.W), tr, new Vector2(uv.Z, uv.Y), tl, new Vector2(uv.X, uv.Y),
-            GlBatch.Pack(c.Fill), sampling);
+            GlBatch.Pack(c.Fill));
         return true;
     }
 

@@ -204,7 +204,6 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
         var solidAt = (X: width - Padding - SolidBlockSize, Y: height - Padding - SolidBlockSize);
 
         var atlas = new byte[width * height * 2];
-        for (var p = 0; p < width * height; p++) atlas[p * 2] = 255;
         var metrics = new GlyphMetric[images.Count];
         var codepoints = new int[images.Count];
         for (var row = 0; row < SolidBlockSize; row++)
@@ -240,6 +239,8 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
             codepoints[i] = g.Codepoint;
         }
 
+        // White, premultiplied: the grey level equals the coverage, like every texture the backend draws.
+        for (var p = 0; p < width * height; p++) atlas[p * 2] = atlas[p * 2 + 1];
         Texture2D texture;
         fixed (byte* pixels = atlas)
         {
@@ -270,7 +271,12 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
             codepoints[i] = g.Value;
         }
         float size = font.BaseSize;
-        return new FontAtlas(font.Texture, false, metrics, codepoints, size, size, size * 1.2f);
+        // A premultiplied copy, like every texture the backend draws.
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
+        Raylib_cs.Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        return new FontAtlas(texture, true, metrics, codepoints, size, size, size * 1.2f);
     }
 
     public void Dispose()
