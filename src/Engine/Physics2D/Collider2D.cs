@@ -26,7 +26,9 @@ public abstract class Collider2D : Behaviour
 
     [NonCloned] internal PhysicsWorld2D? world;
     [NonCloned] internal Fixture? fixture;
-    [NonCloned] internal readonly List<ContactRecord2D> touching = new(4);
+    /// <summary>Head of the pairs this collider is in, threaded through the records (see <see cref="ContactRecord2D"/>).</summary>
+    [NonCloned] internal ContactRecord2D? firstTouching;
+    [NonCloned] internal int touchingCount;
     [NonCloned] internal int worldIndex = -1;
     [NonCloned] internal int layerInUse;
     [NonCloned] private int layerSeen = int.MinValue;
@@ -128,8 +130,8 @@ public abstract class Collider2D : Behaviour
     /// <summary>True while this collider and the other touch (as of the last step).</summary>
     public bool IsTouching(Collider2D other)
     {
-        for (var i = 0; i < touching.Count; i++)
-            if (ReferenceEquals(touching[i].Other(this), other)) return true;
+        for (var r = firstTouching; r is not null; r = r.NextOf(this))
+            if (ReferenceEquals(r.Other(this), other)) return true;
         return false;
     }
 
@@ -137,7 +139,7 @@ public abstract class Collider2D : Behaviour
     public int GetContacts(List<Collider2D> results)
     {
         results.Clear();
-        for (var i = 0; i < touching.Count; i++) results.Add(touching[i].Other(this));
+        for (var r = firstTouching; r is not null; r = r.NextOf(this)) results.Add(r.Other(this));
         return results.Count;
     }
 

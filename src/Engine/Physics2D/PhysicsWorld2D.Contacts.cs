@@ -29,8 +29,8 @@ internal sealed partial class PhysicsWorld2D
             record.normal = normal.ToNumerics();
             record.point = points[0].ToNumerics();
         }
-        Enlist(a, record);
-        Enlist(b, record);
+        ContactRecord2D.Link(a, record);
+        ContactRecord2D.Link(b, record);
         TouchingPairs++;
         events.Add(new ContactEvent(record, Enter: true));
         return true;
@@ -53,46 +53,27 @@ internal sealed partial class PhysicsWorld2D
     /// <summary>Ends every pair the collider is in; called before it leaves the world.</summary>
     public void EndContactsOf(Collider2D collider)
     {
-        var touching = collider.touching;
-        while (touching.Count > 0) End(touching[^1]);
+        while (collider.firstTouching is { } record) End(record);
     }
 
     private void End(ContactRecord2D record)
     {
-        // A crowd leaning on one trigger gives it hundreds of pairs: leave its list in O(1).
-        Delist(record.a, record);
-        Delist(record.b, record);
+        // A crowd leaning on one trigger gives it hundreds of pairs: leave both lists in O(1).
+        ContactRecord2D.Unlink(record.a, record);
+        ContactRecord2D.Unlink(record.b, record);
+        if (record.ended) return;
         record.ended = true;
         TouchingPairs--;
         events.Add(new ContactEvent(record, Enter: false));
     }
 
-    private static void Enlist(Collider2D collider, ContactRecord2D record)
-    {
-        record.SetSlot(collider, collider.touching.Count);
-        collider.touching.Add(record);
-    }
-
-    private static void Delist(Collider2D collider, ContactRecord2D record)
-    {
-        var list = collider.touching;
-        var slot = record.SlotOf(collider);
-        if ((uint)slot >= (uint)list.Count || !ReferenceEquals(list[slot], record)) return;
-        var last = list[^1];
-        list[slot] = last;
-        last.SetSlot(collider, slot);
-        list.RemoveAt(list.Count - 1);
-    }
-
     private static ContactRecord2D? FindRecord(Collider2D a, Collider2D b)
     {
-        // Touching lists hold a handful of pairs; scan the shorter one.
-        var list = a.touching.Count <= b.touching.Count ? a.touching : b.touching;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var r = list[i];
-            if (ReferenceEquals(r.a, a) && ReferenceEquals(r.b, b) || ReferenceEquals(r.a, b) && ReferenceEquals(r.b, a)) return r;
-        }
+        // Touching lists hold a handful of pairs; walk the shorter one.
+        var self = a.touchingCount <= b.touchingCount ? a : b;
+        var other = ReferenceEquals(self, a) ? b : a;
+        for (var r = self.firstTouching; r is not null; r = r.NextOf(self))
+            if (ReferenceEquals(r.Other(self), other)) return r;
         return null;
     }
 

@@ -24,7 +24,9 @@ internal static class Pose2D
     /// <summary>Writes x and y, keeping the transform's own z.</summary>
     public static void WritePosition(Transform t, Vector2 p)
     {
-        if (t.parent is null)
+        // Pooled figures sit under a holder at the origin: there the world z is the local one,
+        // and the body's own world matrix need not be computed just to keep it.
+        if (t.parent is null || t.parent.localToWorldMatrix.IsIdentity)
         {
             var local = t.localPosition;
             t.localPosition = new Vector3(p.X, p.Y, local.Z);

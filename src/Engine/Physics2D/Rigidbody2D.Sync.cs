@@ -28,7 +28,7 @@ public sealed partial class Rigidbody2D
     [NonCloned] private AVector2 savedVelocity;
     [NonCloned] private float savedAngularVelocity;
 
-    /// <summary>World x and y of the body; setting it teleports the body and wakes it.</summary>
+    /// <summary>World x and y of the body; setting it teleports the body and wakes it if it has pairs to test again.</summary>
     public Vector2 position
     {
         get => body is null || TransformAhead ? Pose2D.Position(transform) : body.Position.ToNumerics();
@@ -43,7 +43,7 @@ public sealed partial class Rigidbody2D
             // The next step finds the new contacts; looking for them at every write costs a
             // broad-phase pass per moved body when a crowd is moved body by body.
             body.SetTransformIgnoreContacts(ref p, CurrentAngle());
-            body.Awake = true;
+            WakeForMove(body);
             bodyPoseDirty = true;
             hasMovePosition = false;
         }
@@ -224,7 +224,17 @@ public sealed partial class Rigidbody2D
     {
         var b = body!;
         b.SetTransform(ref targetPosition, targetAngle);
-        if (bodyTypeValue != RigidbodyType2D.Static) b.Awake = true;
+        if (bodyTypeValue != RigidbodyType2D.Static) WakeForMove(b);
+    }
+
+    /// <summary>
+    /// A body moved by hand wakes only when it has pairs to test again. One with none stays
+    /// asleep and skips the solver (a crowd of lone walkers, moved every frame, is most of the
+    /// bodies); the broad phase still follows it, and a pair its move creates wakes both sides.
+    /// </summary>
+    private static void WakeForMove(nkast.Aether.Physics2D.Dynamics.Body b)
+    {
+        if (!b.Awake && b.ContactList is not null) b.Awake = true;
     }
 
     private void CheckColliderScales()

@@ -236,5 +236,30 @@ public sealed class Physics2DBodyTests
         Assert.True(capture.Contains("autoSimulation", LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData(-3f)]    // far: the walk itself makes the pair
+    [InlineData(-0.75f)] // near: the pair (boxes overlapping, shapes apart) was made before both fell asleep
+    public void ASleepingBodyMovedByHandStillMeetsWhatItWalksInto(float start)
+    {
+        using var host = new EngineHost();
+        var walker = Circle(new Vector2(start, 0f), radius: 0.3f, name: "walker");
+        var other = Circle(Vector2.Zero, radius: 0.3f, name: "other");
+        var log = walker.Log();
+        Simulate(40);
+        Assert.True(walker.IsSleeping() && other.IsSleeping());
+
+        // Walk as the battle walks its crowd: a hand-set position every step.
+        for (var i = 0; i < 60; i++)
+        {
+            walker.position += new Vector2(0.05f, 0f);
+            Simulate(1);
+            // Alone, a move by hand does not wake the body.
+            if (i == 0 && start < -2f) Assert.True(walker.IsSleeping());
+        }
+        Assert.Contains("collision-enter:other", log.Entries);
+        Assert.True(other.position.X > 0.1f, $"the sleeping body was not pushed: {other.position}");
+        Assert.True(Vector2.Distance(walker.position, other.position) > 0.5f);
+    }
+
     private static Vector2 Pos(Rigidbody2D body) => body.transform.position.XY();
 }
