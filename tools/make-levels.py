@@ -3,9 +3,9 @@
 
 The campaign is authored here, as a table, so its ramp stays smooth and every level follows the
 same rules; the JSON files are this script's output (the tutorial, 00.json, is written by hand).
-Run from the repository root: python3 tools/make-levels.py
+Run from the repository root: python3 tools/make-levels.py [content folder, default content/]
 """
-import json, os
+import json, os, sys
 
 # Wave sets. Letters: K knight, B barbarian, G goblin, A archer; W warlord, O overlord (bosses).
 def f(enemy, left, width, delay=0.0):
@@ -38,6 +38,7 @@ def boss_waves(boss):
 
 # After the first levels: every kind alone, barbarians twice, so a swarm of the cheapest card cannot hold.
 CHARGES = SINGLES + [wave(("B", 0.0, 1.0, 0))]
+RUSH = [wave(("B", 0.1, 0.8, 0))]
 SETS = {"charges": CHARGES, "singles": SINGLES, "pairs": PAIRS, "mixed": MIXED, "hard": HARD}
 
 def o(kind, x, y, **kw):
@@ -113,7 +114,21 @@ LEVELS = [
 BOSSES = {9: "W", 19: "W", 29: "O"}
 # Seconds added to (or taken from) the time between waves of a level, from the balance report:
 # the woods and the storm theme were lenient to a random card, the towers theme strict.
-PACE = {8: -2.0, 10: -1.0, 21: 1.0}
+PACE = {8: -2.0, 10: -1.0, 20: -1.0, 21: 1.0}
+
+def squeeze_goblins(waves, width=0.3, pull=0.3):
+    # Goblins running down both edges of a wide field slip past any squad; packs nearer the middle can be met.
+    out = []
+    for w in waves:
+        forms = []
+        for fm in w["formations"]:
+            if fm["enemy"] == "Goblin":
+                centre = 0.5 + (fm["left"] + fm["width"] / 2 - 0.5) * pull
+                fw = min(fm["width"], width)
+                fm = dict(fm, left=round(centre - fw / 2, 3), width=fw)
+            forms.append(fm)
+        out.append(dict(w, formations=forms))
+    return out
 
 def level(n):
     name, flag, theme = LEVELS[n - 1]
@@ -130,11 +145,15 @@ def level(n):
     else: sets = ["charges", "charges", "pairs", "charges"][:walls]
     out = []
     for w in range(walls):
-        life = round(base_life + step_life * w, -1) if walls == 3 else round((base_life + step_life * w) * 0.6, -1)
+        life = round(base_life + step_life * w, -1) if walls == 3 else round((base_life + step_life * w) * 0.7, -1)
         # A wave is worth about its size in energy; the energy bar holds 12, so no wave may outgrow what one bar can answer.
         size = min(10, int(round(size0 + (w if n <= 4 else w * 0.5))))
         tbw = round(max(5.5, tbw0 - 0.5 * w), 1)
         waves = SETS[sets[w]]
+        if walls == 4:
+            # The four-wall levels: goblin packs kept off the edges of their wider fields, and one
+            # more barbarian charge on the last wall, so a swarm of the cheapest card cannot race them.
+            waves = squeeze_goblins(waves + (RUSH if w == 3 else []))
         randomize = True
         if boss and w == walls - 1:
             waves = boss_waves(boss)
@@ -161,7 +180,8 @@ def level(n):
     }
 
 def main():
-    root = os.path.join(os.path.dirname(__file__), "..", "content", "levels")
+    content = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content")
+    root = os.path.join(content, "levels")
     for n in range(1, len(LEVELS) + 1):
         text = "// Written by tools/make-levels.py: edit the campaign table there, not this file.\n"
         text += json.dumps(level(n), indent=1) + "\n"

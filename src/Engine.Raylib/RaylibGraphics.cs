@@ -39,12 +39,29 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
 
     /// <param name="fontPath">The TrueType font for all text; raylib's pixel font stands in when it cannot be read.</param>
     public RaylibGraphics(string fontPath, int fontPixelHeight = FontAtlas.DefaultPixelHeight)
+        : this(FontAtlas.Load(fontPath, fontPixelHeight))
     {
-        font = FontAtlas.Load(fontPath, fontPixelHeight) ?? FontAtlas.FromDefaultFont();
+    }
+
+    /// <param name="prepared">The font atlas prepared beforehand (see <see cref="FontAtlas.Prepare"/>); raylib's pixel font stands in when it failed.</param>
+    public RaylibGraphics(BakedFont prepared)
+        : this(prepared.Problem is { } problem ? LogAndSkip(problem) : FontAtlas.Upload(prepared))
+    {
+    }
+
+    private RaylibGraphics(FontAtlas? atlas)
+    {
+        font = atlas ?? FontAtlas.FromDefaultFont();
         Log.Info($"Font atlas: {font.GlyphCount} glyphs, {font.Texture.Width}x{font.Texture.Height}");
         batch = new GlBatch();
         if (font.SolidUv is { } solid) batch.SetSolid(font.Texture.Id, solid);
         else batch.SetSolid(Rlgl.GetTextureIdDefault(), new Vector2(0.5f, 0.5f));
+    }
+
+    private static FontAtlas? LogAndSkip(string problem)
+    {
+        Log.Error(problem);
+        return null;
     }
 
     public bool IsHeadless => false;

@@ -40,6 +40,11 @@ public static class DesktopApp
             return ExitUsage;
         }
 
+        // A live window's workers start as early as they can, while the log opens and the window comes up.
+        var early = !options.Headless && !options.ValidateContent && !options.Balance && options.Replay is null
+            ? StartupWork.Begin(DesktopRunner.FontPath, catalog.WarmUp)
+            : null;
+
         string dataDirectory;
         try
         {
@@ -86,7 +91,7 @@ public static class DesktopApp
         {
             Log.Info($"Vorrak: data and logs in {runDirectory}");
             if (throwaway is null) CrashKit.AnnounceEarlier(dataDirectory);
-            runner = new DesktopRunner(options with { DataDirectory = runDirectory }, catalog, dataDirectory, recent);
+            runner = new DesktopRunner(options with { DataDirectory = runDirectory }, catalog, dataDirectory, recent) { EarlyWork = early };
             if (options.ValidateContent) return runner.ValidateContent();
             if (options.Balance)
             {

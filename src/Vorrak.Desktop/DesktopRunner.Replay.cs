@@ -29,7 +29,7 @@ internal sealed partial class DesktopRunner
         if (OpenWindow(vsync: options.ReplaySpeed == 1 && !options.Stats) is not { } window) return DesktopApp.ExitFailure;
         int exit;
         using (window)
-        using (var graphics = new RaylibGraphics(Path.Combine(ContentDirectory, "fonts", "Nunito-ExtraBold.ttf")))
+        using (var graphics = new RaylibGraphics(FontPath))
         using (var audio = new RaylibAudio())
         using (var host = new EngineHost(HostOptions(graphics, audio, HeadlessSeed)))
         {

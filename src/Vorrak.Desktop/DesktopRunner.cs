@@ -22,6 +22,12 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
 
     internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The game's font, next to the program.</summary>
+    internal static string FontPath => Path.Combine(ContentDirectory, "fonts", "Nunito-ExtraBold.ttf");
+
+    /// <summary>Workers a windowed run started before the runner existed; the run starts its own when none.</summary>
+    public StartupWork? EarlyWork { get; init; }
+
     /// <summary>The content folder of a run: <c>--content</c>, else the one next to the program.</summary>
     internal static string ContentOf(DesktopOptions options) => options.ContentDirectory ?? ContentDirectory;
 
@@ -76,11 +82,12 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
 
     public int RunWindowed(Action<StartContext> builder)
     {
+        var early = EarlyWork ?? StartupWork.Begin(FontPath, catalog.WarmUp);
         if (OpenWindow(vsync: !options.Stats) is not { } window) return DesktopApp.ExitFailure;
         var seed = options.Seed ?? Random.Shared.Next();
         var exit = DesktopApp.ExitOk;
         using (window)
-        using (var graphics = new RaylibGraphics(Path.Combine(ContentDirectory, "fonts", "Nunito-ExtraBold.ttf")))
+        using (var graphics = new RaylibGraphics(early.Font()))
         using (var audio = new RaylibAudio())
         using (var host = new EngineHost(HostOptions(graphics, audio, seed)))
         using (new QuitSignals(host))
@@ -93,7 +100,26 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
             if (!aimedShot) window.Restore(host, keepSize: options.WindowSizeGiven);
             window.Sync(host);
             if (options.SimulateNotch) Tessary.VaveDes.Utils.SafeAreaSimulation.SimulateNotch();
-            builder(new StartContext(host, options));
+            var loadingFrames = 0;
+            var lastLoading = 0L;
+            void DrawLoadingFrame()
+            {
+                window.Sync(host);
+                var now = Stopwatch.GetTimestamp();
+                try
+                {
+                    host.RunFrame(loadingFrames == 0 ? FixedStep : (float)Stopwatch.GetElapsedTime(lastLoading, now).TotalSeconds);
+                }
+                catch (Exception e) when (LeaveCrashKit(e))
+                {
+                    throw; // never reached: the filter leaves the kit, as in the frame loop
+                }
+                graphics.Present();
+                lastLoading = now;
+                if (loadingFrames++ == 0) NoteFirstDrawnFrame();
+            }
+            // Aimed screenshots must show the same picture however long the loading took.
+            builder(new StartContext(host, options, aimedShot ? null : DrawLoadingFrame));
             recorder = BattleRecorder.IntoFolder(host, ReplayFolder.PathIn(options.DataDirectory!)).Attach(Game.Instance);
             var keys = new ScreenshotKey(userDataDirectory, options.Screenshot);
 
@@ -122,9 +148,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
                     keys.AfterFrame(host, graphics, FixedStep);
                     graphics.Present();
                     stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    if (count == 1 && options.Stats)
-                        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                            $"time to the first drawn frame: {MenuReadyClock.SinceProcessStart():0.000} s from start"));
+                    if (count == 1 && loadingFrames == 0) NoteFirstDrawnFrame();
                     pacer.Wait();
                 }
             }
@@ -145,6 +169,13 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
         }
         Finish();
         return exit;
+    }
+
+    private void NoteFirstDrawnFrame()
+    {
+        if (options.Stats)
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"time to the first drawn frame: {MenuReadyClock.SinceProcessStart():0.000} s from start"));
     }
 
     private RaylibWindow? OpenWindow(bool vsync)

@@ -28,6 +28,9 @@ public sealed class SceneCatalog
     /// <summary>Plays one run of <c>--balance</c>; a child process of this program when not set (tests play in-process).</summary>
     public Func<Balance.BalanceJob, Balance.BalanceRunResult?>? BalanceRun { get; set; }
 
+    /// <summary>Pure preparation of the content that a windowed start runs on a worker while the window opens; none when not set.</summary>
+    public Action? WarmUp { get; set; }
+
     /// <summary>Checks every content file for <c>--validate-content</c>; returns the exit status.</summary>
     public Func<StartContext, int>? ContentValidator { get; set; }
 
@@ -44,19 +47,20 @@ public sealed class SceneCatalog
         catalog.Register(Default, static context =>
         {
             var o = context.Options;
-            StartScene.Boot(context.Host, new StartSceneSetup { Level = o.Level, UnitLevels = o.UnitLevels });
+            StartScene.Boot(context.Host, new StartSceneSetup { Level = o.Level, UnitLevels = o.UnitLevels, BetweenSteps = context.DrawLoadingFrame });
             if (o.Autoplay || o.BalanceChild) AutoplayBot.Install(o.Strategy, buyUpgrades: !o.NoUpgrades && !o.BalanceChild);
             if (o.BalanceChild) Balance.BalanceChild.Install(o);
             if (context.Options.Stats) MenuReadyClock.Install();
         });
         catalog.ContentValidator = Checks.ContentValidator.Run;
+        catalog.WarmUp = GameContent.WarmUp;
         catalog.StartCheck = static options => LevelOption.Check(options, DesktopRunner.ContentOf(options));
         catalog.Register(Gallery, static context => GalleryScene.Build(context.Options.GalleryPage ?? 0));
         catalog.Register(Stress, static context => StressScene.Build(context.Options.Stress ?? 0, StressBaked));
         catalog.Register(StressBattle, static context =>
         {
             var level = LevelOption.IndexOf(DesktopRunner.ContentDirectory, StressBattleLevel);
-            StartScene.Boot(context.Host, new StartSceneSetup { Level = level });
+            StartScene.Boot(context.Host, new StartSceneSetup { Level = level, BetweenSteps = context.DrawLoadingFrame });
             // The bot presses play (and deploys squads as a player would); the driver keeps the head count.
             AutoplayBot.Install();
             Vorrak.Testing.StressBattle.Install(context.Options.StressBattle ?? 0);

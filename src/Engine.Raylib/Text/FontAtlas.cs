@@ -108,6 +108,22 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
     /// <summary>Loads and bakes the font; null with a logged reason when the file is missing or unusable.</summary>
     public static FontAtlas? Load(string path, int pixelHeight = DefaultPixelHeight)
     {
+        var baked = Prepare(path, pixelHeight);
+        if (baked.Problem is { } problem)
+        {
+            Log.Error(problem);
+            return null;
+        }
+        return Upload(baked);
+    }
+
+    /// <summary>
+    /// The CPU half of <see cref="Load"/>: reads the font, renders the glyphs and packs the atlas
+    /// pixels. It touches no graphics state, so it may run on a worker while the window opens;
+    /// <see cref="Upload"/> then makes the texture on the window's thread.
+    /// </summary>
+    public static BakedFont Prepare(string path, int pixelHeight = DefaultPixelHeight)
+    {
         byte[] data;
         FontFileInfo info;
         try
@@ -117,8 +133,7 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Error($"Cannot load the font {path}: {e.Message}");
-            return null;
+            return BakedFont.Failed($"Cannot load the font {path}: {e.Message}");
         }
 
         var fromFont = new List<int>();
@@ -140,11 +155,7 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
         fixed (byte* file = data)
         fixed (int* codes = cps)
             raw = Raylib_cs.Raylib.LoadFontData(file, data.Length, pixelHeight, codes, cps.Length, FontType.Default);
-        if (raw == null)
-        {
-            Log.Error($"Cannot load the font {path}: raylib could not render its glyphs");
-            return null;
-        }
+        if (raw == null) return BakedFont.Failed($"Cannot load the font {path}: raylib could not render its glyphs");
         for (var i = 0; i < cps.Length; i++)
         {
             var g = raw[i];
@@ -165,10 +176,10 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
             images.Add((c, pixels, w, h, shape.Advance * emPixels, origin.X * emPixels, ascent - origin.Y * emPixels));
         }
 
-        return Bake(images, emPixels, ascent, lineHeight);
+        return Pack(images, emPixels, ascent, lineHeight);
     }
 
-    private static FontAtlas Bake(List<(int Codepoint, byte[] Pixels, int W, int H, float Advance, float OffsetX, float OffsetY)> images,
+    private static BakedFont Pack(List<(int Codepoint, byte[] Pixels, int W, int H, float Advance, float OffsetX, float OffsetY)> images,
         float emPixels, float ascent, float lineHeight)
     {
         var area = 0L;
@@ -238,19 +249,76 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
                 px / (float)width, py / (float)height, (px + g.W) / (float)width, (py + g.H) / (float)height);
             codepoints[i] = g.Codepoint;
         }
-
         // White, premultiplied: the grey level equals the coverage, like every texture the backend draws.
         for (var p = 0; p < width * height; p++) atlas[p * 2] = atlas[p * 2 + 1];
-        Texture2D texture;
-        fixed (byte* pixels = atlas)
+        var (chain, levels) = WithMipmaps(atlas, width, height);
+        return new BakedFont(null, chain, width, height, levels, metrics, codepoints, emPixels, ascent, lineHeight) { SolidUv = solid, Discs = discs };
+    }
+
+    /// <summary>
+    /// The grey-alpha atlas followed by its mip levels down to one pixel, each the 2 × 2 box
+    /// average of the one above: made here rather than by the driver, which on a software
+    /// renderer takes a good share of the start.
+    /// </summary>
+    private static (byte[] Chain, int Levels) WithMipmaps(byte[] atlas, int width, int height)
+    {
+        var total = 0;
+        var levels = 0;
+        for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            total += w * h * 2;
+            levels++;
+            if (w == 1 && h == 1) break;
+        }
+        var chain = new byte[total];
+        atlas.CopyTo(chain, 0);
+        var from = 0;
+        var to = atlas.Length;
+        for (int w = width, h = height; w > 1 || h > 1;)
+        {
+            var nw = Math.Max(1, w / 2);
+            var nh = Math.Max(1, h / 2);
+            for (var y = 0; y < nh; y++)
+            {
+                var y0 = Math.Min(2 * y, h - 1);
+                var y1 = Math.Min(2 * y + 1, h - 1);
+                for (var x = 0; x < nw; x++)
+                {
+                    var x0 = Math.Min(2 * x, w - 1);
+                    var x1 = Math.Min(2 * x + 1, w - 1);
+                    for (var c = 0; c < 2; c++)
+                    {
+                        var sum = chain[from + (y0 * w + x0) * 2 + c] + chain[from + (y0 * w + x1) * 2 + c]
+                            + chain[from + (y1 * w + x0) * 2 + c] + chain[from + (y1 * w + x1) * 2 + c];
+                        chain[to + (y * nw + x) * 2 + c] = (byte)((sum + 2) / 4);
+                    }
+                }
+            }
+            from = to;
+            to += nw * nh * 2;
+            w = nw;
+            h = nh;
+        }
+        return (chain, levels);
+    }
+
+    /// <summary>Makes the mipmapped texture of a prepared atlas; on the thread that owns the window.</summary>
+    public static FontAtlas Upload(BakedFont baked)
+    {
+        if (baked.Problem is not null) throw new ArgumentException("The font failed to prepare: " + baked.Problem, nameof(baked));
+        Texture2D texture;
+        fixed (byte* pixels = baked.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = baked.Width, Height = baked.Height, Mipmaps = baked.MipmapLevels, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new FontAtlas(texture, true, metrics, codepoints, emPixels, ascent, lineHeight) { SolidUv = solid, Discs = discs };
+        return new FontAtlas(texture, true, baked.Metrics, baked.Codepoints, baked.EmPixels, baked.Ascent, baked.LineHeight)
+        {
+            SolidUv = baked.SolidUv,
+            Discs = baked.Discs,
+        };
     }
 
     /// <summary>raylib's built-in pixel font, for when the game's font cannot be read.</summary>

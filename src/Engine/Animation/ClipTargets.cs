@@ -11,6 +11,10 @@ internal sealed class ClipTargets
     private Transform?[] transforms = [];
     private Renderer?[] renderers = [];
     private Renderer[]?[] subtrees = [];
+    // The clip's curves and properties as arrays: a crowd applies them every frame, and reading
+    // them through the clip's read-only list costs an interface call per binding.
+    private AnimationCurve[] curves = [];
+    private AnimatedProperty[] properties = [];
     private int version = -1;
 
     public ClipTargets(AnimationClip clip, Transform root)
@@ -25,8 +29,12 @@ internal sealed class ClipTargets
         transforms = new Transform?[bindings.Count];
         renderers = new Renderer?[bindings.Count];
         subtrees = new Renderer[]?[bindings.Count];
+        curves = new AnimationCurve[bindings.Count];
+        properties = new AnimatedProperty[bindings.Count];
         for (var i = 0; i < bindings.Count; i++)
         {
+            curves[i] = bindings[i].curve;
+            properties[i] = bindings[i].property;
             var t = TransformPath.Find(root, bindings[i].path);
             transforms[i] = t;
             if (t is null)
@@ -51,13 +59,15 @@ internal sealed class ClipTargets
     public void Apply(float clipTime, float weight)
     {
         if (version != clip.Version) Resolve();
-        var bindings = clip.Bindings;
-        for (var i = 0; i < bindings.Count; i++)
+        var curves = this.curves;
+        var properties = this.properties;
+        var transforms = this.transforms;
+        for (var i = 0; i < curves.Length; i++)
         {
             var t = transforms[i];
             if (t is null || !t.IsAlive) continue;
-            var value = bindings[i].curve.Evaluate(clipTime);
-            switch (bindings[i].property)
+            var value = curves[i].Evaluate(clipTime);
+            switch (properties[i])
             {
                 case AnimatedProperty.LocalPositionX: { var p = t.localPosition; var v = Blend(p.X, value, weight); if (v != p.X) { p.X = v; t.localPosition = p; } break; }
                 case AnimatedProperty.LocalPositionY: { var p = t.localPosition; var v = Blend(p.Y, value, weight); if (v != p.Y) { p.Y = v; t.localPosition = p; } break; }

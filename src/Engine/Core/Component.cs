@@ -5,6 +5,9 @@ public abstract class Component : EngineObject
 {
     private SceneObject? owner;
 
+    /// <summary>Where the host's registry keeps it (-1 when not registered): no hash lookup per object created.</summary>
+    internal int hostRegistryIndex = -1;
+
     public SceneObject sceneObject => owner ?? throw new InvalidOperationException("Component is not attached.");
     /// <summary>The object, or none before the component is attached.</summary>
     internal SceneObject? Owner => owner;

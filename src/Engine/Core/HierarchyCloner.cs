@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
@@ -16,6 +16,12 @@ internal static class HierarchyCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
 
+    [ThreadStatic, SurvivesHostReset("emptied after every clone: no object of one host stays in it")]
+    private static Dictionary<EngineObject, EngineObject>? scratchMap;
+    [ThreadStatic, SurvivesHostReset("emptied after every clone: no object of one host stays in it")]
+    private static List<(Component, Component)>? scratchPairs;
+    [ThreadStatic] private static bool scratchInUse;
+
     public static T Clone<T>(T template, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose) where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -28,13 +34,29 @@ internal static class HierarchyCloner
         };
 
         var host = EngineHost.Current;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component Source, Component Copy)>();
+        // One map and pair list serve every clone of the thread (a pool fills thousands); a clone
+        // started from a component constructor while they are in use gets its own.
+        var reuse = !scratchInUse;
+        var map = reuse ? scratchMap ??= new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance)
+            : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var pairs = reuse ? scratchPairs ??= new List<(Component, Component)>() : new List<(Component, Component)>();
+        scratchInUse = true;
         var scene = parent?.sceneObject.scene ?? host.Scenes.SceneForNewObjects;
-        var cloneRoot = CreateShells(sourceRoot, scene, map, pairs);
-        cloneRoot.name = sourceRoot.name + "(Clone)";
-
-        foreach (var (source, copy) in pairs) CopyFields(source, copy, map);
+        SceneObject cloneRoot;
+        T result;
+        try
+        {
+            cloneRoot = CreateShells(sourceRoot, scene, map, pairs);
+            cloneRoot.name = sourceRoot.name + "(Clone)";
+            foreach (var (source, copy) in pairs) CopyFields(source, copy, map);
+            result = (T)map[template];
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            if (reuse) scratchInUse = false;
+        }
 
         if (parent is not null)
         {
@@ -51,8 +73,7 @@ internal static class HierarchyCloner
         Register(cloneRoot, host);
         var parentActive = parent?.sceneObject.activeInHierarchy ?? true;
         Activate(cloneRoot, parentActive, host);
-
-        return (T)map[template];
+        return result;
     }
 
     private static SceneObject CreateShells(SceneObject source, Engine.Scenes.Scene scene, Dictionary<EngineObject, EngineObject> map,
@@ -63,6 +84,9 @@ internal static class HierarchyCloner
         transform.CopyLocalFrom(source.transform);
         map[source] = copy;
         map[source.transform] = transform;
+        // Sized once, as the template's: a pool fills thousands of copies.
+        if (copy.components.Capacity < source.components.Count) copy.components.Capacity = source.components.Count;
+        if (source.transform.children.Count > 0) transform.children.Capacity = source.transform.children.Count;
         foreach (var c in source.components)
         {
             if (c is Transform || !c.IsAlive) continue;
@@ -107,19 +131,32 @@ internal static class HierarchyCloner
     private static void WakeUp(SceneObject obj, EngineHost host)
     {
         if (!obj.IsAlive) return;
-        foreach (var c in obj.components.ToArray())
-            if (c is Behaviour b && b.IsAlive) host.Scheduler.OnBehaviourAdded(b);
-        foreach (var child in obj.transform.children.ToArray()) WakeUp(child.sceneObject, host);
+        // Snapshots, as an Awake may add components or children; rented, as every clone wakes up.
+        var components = obj.components;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                if (snapshot[i] is Behaviour b && b.IsAlive) host.Scheduler.OnBehaviourAdded(b);
+        }
+        finally { ArrayPool<Component>.Shared.Return(snapshot, clearArray: true); }
+
+        var children = obj.transform.children;
+        var childCount = children.Count;
+        if (childCount == 0) return;
+        var kids = ArrayPool<Transform>.Shared.Rent(childCount);
+        children.CopyTo(kids);
+        try
+        {
+            for (var i = 0; i < childCount; i++) WakeUp(kids[i].sceneObject, host);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(kids, clearArray: true); }
     }
 
-    private static void CopyFields(Component source, Component copy, Dictionary<EngineObject, EngineObject> map)
-    {
-        foreach (var field in FieldsOf(source.GetType()))
-        {
-            var value = field.GetValue(source);
-            if (TryCloneValue(value, field.FieldType, map, out var cloned)) field.SetValue(copy, cloned);
-        }
-    }
+    private static void CopyFields(Component source, Component copy, Dictionary<EngineObject, EngineObject> map) =>
+        FieldCopier.ForComponent(source.GetType(), FieldsOf)(source, copy, map);
 
     /// <summary>Fields declared below the engine's own base classes, minus the ones marked not to clone.</summary>
     private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
@@ -135,81 +172,4 @@ internal static class HierarchyCloner
         }
         return list.ToArray();
     });
-
-
-    private static bool TryCloneValue(object? value, Type declared, Dictionary<EngineObject, EngineObject> map, out object? result)
-    {
-        result = value;
-        switch (value)
-        {
-            case null:
-                return true;
-            case string:
-                return true;
-            case EngineObject eo:
-                result = map.TryGetValue(eo, out var mapped) ? mapped : eo;
-                return true;
-            case Delegate:
-                return false;
-        }
-        var type = value.GetType();
-        var shape = ShapeOf(type);
-        switch (shape.Kind)
-        {
-            case ValueKind.Plain:
-                return true;
-            case ValueKind.Array:
-            {
-                var array = (Array)value;
-                var copy = Array.CreateInstance(shape.Element!, array.Length);
-                for (var i = 0; i < array.Length; i++)
-                    if (TryCloneValue(array.GetValue(i), shape.Element!, map, out var element)) copy.SetValue(element, i);
-                result = copy;
-                return true;
-            }
-            case ValueKind.List:
-            {
-                var list = (IList)value;
-                var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-                foreach (var item in list)
-                    copy.Add(TryCloneValue(item, shape.Element!, map, out var element) ? element : item);
-                result = copy;
-                return true;
-            }
-            case ValueKind.Data:
-            {
-                var copy = Activator.CreateInstance(type)!;
-                foreach (var f in shape.Fields!)
-                    if (TryCloneValue(f.GetValue(value), f.FieldType, map, out var fv)) f.SetValue(copy, fv);
-                result = copy;
-                return true;
-            }
-            default:
-                return false;
-        }
-    }
-
-    private enum ValueKind { Plain, Array, List, Data, Kept }
-
-    /// <summary>How values of one runtime type are copied, worked out once per type (a pool fills thousands of copies).</summary>
-    private sealed record TypeShape(ValueKind Kind, Type? Element, FieldInfo[]? Fields);
-
-    private static readonly ConcurrentDictionary<Type, TypeShape> shapeCache = new();
-
-    private static TypeShape ShapeOf(Type type) => shapeCache.GetOrAdd(type, static type =>
-    {
-        if (type.IsValueType) return new TypeShape(ValueKind.Plain, null, null);
-        if (type.IsArray) return new TypeShape(ValueKind.Array, type.GetElementType()!, null);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return new TypeShape(ValueKind.List, type.GetGenericArguments()[0], null);
-        if (IsSerializableClass(type) && type.Assembly != typeof(object).Assembly && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null
-            && !typeof(IEnumerable).IsAssignableFrom(type))
-            return new TypeShape(ValueKind.Data, null, type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic));
-        return new TypeShape(ValueKind.Kept, null, null);
-    });
-
-    // The [Serializable] flag marks authored data classes; only the flag is read, nothing is serialised.
-#pragma warning disable SYSLIB0050
-    private static bool IsSerializableClass(Type type) => type.IsSerializable;
-#pragma warning restore SYSLIB0050
 }

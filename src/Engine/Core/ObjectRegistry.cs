@@ -4,7 +4,6 @@ namespace Engine;
 internal sealed class ObjectRegistry
 {
     private readonly List<Component?> components = new(1024);
-    private readonly Dictionary<Component, int> indexOf = new(ReferenceEqualityComparer.Instance);
     private int holes;
     private int objectCount;
 
@@ -16,13 +15,16 @@ internal sealed class ObjectRegistry
 
     public void Register(Component c)
     {
-        indexOf[c] = components.Count;
+        c.hostRegistryIndex = components.Count;
         components.Add(c);
     }
 
     public void Unregister(Component c)
     {
-        if (!indexOf.Remove(c, out var index)) return;
+        var index = c.hostRegistryIndex;
+        // A component of another host's registry (or one already gone) is not ours to clear.
+        if ((uint)index >= (uint)components.Count || !ReferenceEquals(components[index], c)) return;
+        c.hostRegistryIndex = -1;
         components[index] = null;
         holes++;
         if (holes > 256 && holes > components.Count / 2) Compact();
@@ -36,7 +38,7 @@ internal sealed class ObjectRegistry
             var c = components[r];
             if (c is null) continue;
             components[w] = c;
-            indexOf[c] = w;
+            c.hostRegistryIndex = w;
             w++;
         }
         components.RemoveRange(w, components.Count - w);

@@ -261,11 +261,23 @@ public class Transform : Component
 
     private void RecomputeWorld(long sum)
     {
-        var local = Matrix4x4.CreateScale(localScaleValue)
-                    * Matrix4x4.CreateFromQuaternion(localRotationValue)
-                    * Matrix4x4.CreateTranslation(GetLocalPosition());
+        var local = LocalMatrix(localScaleValue, localRotationValue, GetLocalPosition());
         worldMatrix = parentValue is null ? local : local * parentValue.localToWorldMatrix;
         matrixMadeFor = sum;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, built directly: the same numbers as multiplying the
+    /// three matrices (every term those products add is an exact zero), without the two products.
+    /// </summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+        m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+        m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+        m.M41 = position.X; m.M42 = position.Y; m.M43 = position.Z;
+        return m;
     }
 
     /// <summary>Copies the local pose of another transform; used when cloning hierarchies.</summary>

@@ -4,7 +4,10 @@ namespace Engine;
 /// A keyframed curve evaluated with cubic Hermite segments. Before the first key and after the
 /// last one the curve holds that key's value. Used as a tween ease and by animation clips.
 /// Evaluating allocates nothing; changing the keys sorts them by time.
+/// Serializable so that a copied template (a pooled unit's particle sizes, a clip) keeps its
+/// curve instead of falling back to the copy's empty one.
 /// </summary>
+[Serializable]
 public sealed class AnimationCurve
 {
     private Keyframe[] keyframes;

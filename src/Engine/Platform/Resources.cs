@@ -20,6 +20,18 @@ public static class Resources
         Converters = { new JsonStringEnumConverter() },
     };
 
+    /// <summary>
+    /// Works out how the given asset types are read (the reflection the first load of each would
+    /// do), so a start-up pass on the main thread finds it done. Safe on a worker thread.
+    /// </summary>
+    public static void WarmUp(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        JsonOptions.MakeReadOnly(populateMissingResolver: true);
+        // Each type's metadata is built under its own lock: side by side they are ready sooner.
+        Parallel.ForEach(types, static type => JsonOptions.GetTypeInfo(type));
+    }
+
     public static string Root => Path.Combine(EngineHost.Current.ContentDirectory, "Resources");
 
     public static T? Load<T>(string path) where T : class

@@ -34,6 +34,24 @@ public sealed partial class VaveDe
         broughtUis.AddRange(found);
     }
 
+    /// <summary>
+    /// Takes over the screens built below it after it came to life (a start that shows its first
+    /// screen before building the others), in hierarchy order, as if they had been there from
+    /// the start: the input blocker stays the last child.
+    /// </summary>
+    public void AdoptScreensBelow()
+    {
+        var found = GetComponentsInChildren<Ui>(includeInactive: true);
+        var owner = Instance ?? this;
+        for (var i = 0; i < found.Length; i++)
+        {
+            if (owner.uis.Contains(found[i])) continue;
+            owner.AddUI(found[i]);
+            if (!isMainInstance) broughtUis.Add(found[i]);
+        }
+        if (blocker is { IsAlive: true } b && b.transform.parent == transform) b.transform.SetAsLastSibling();
+    }
+
     /// <summary>The singleton base runs first; a later instance then takes away the screens it brought.</summary>
     protected override void OnDestroy()
     {

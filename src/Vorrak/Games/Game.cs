@@ -65,7 +65,8 @@ public partial class Game : Singleton<Game>
     {
         EasyAnalytics.Event("AppStart");
         Preferences.Apply();
-        SplashScreen.Instance?.Show(null, Immediate.Create(0f));
+        // A windowed start shows the splash before the rest of the start scene exists.
+        if (SplashScreen.Instance is { IsShownOrAlmost: false } splash) splash.Show(null, Immediate.Create(0f));
         CameraManager.Instance?.ResetCamera();
         Currency.Instance?.Show();
         MainMenu.Instance?.Show();

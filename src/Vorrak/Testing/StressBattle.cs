@@ -88,9 +88,18 @@ public sealed class StressBattle : Behaviour
     private double physicsMilliseconds;
     private long touchingPairs;
     private long headCount;
+    private long bytesAtWarm = -1;
+    private long bytesNow;
+
+    /// <summary>Battle frames before allocations are counted: the armies meet and every list and buffer has grown by then.</summary>
+    public const int WarmFrames = 600;
 
     private void Measure()
     {
+        // Measured on the frame loop's thread between two of this driver's updates, so the level's
+        // load, the pools growing and the shutdown stay out of the figure.
+        bytesNow = GC.GetAllocatedBytesForCurrentThread();
+        if (framesMeasured == WarmFrames) bytesAtWarm = bytesNow;
         if (framesMeasured++ == 0) fallenAtStart = Entity.fallenCount;
         else secondsMeasured += Time.deltaTime;
         physicsMilliseconds += Engine.Physics2D.Physics2D.lastStepMilliseconds;
@@ -111,8 +120,17 @@ public sealed class StressBattle : Behaviour
 
     public double MeanHeadCount => framesMeasured == 0 ? 0 : (double)headCount / framesMeasured;
 
-    public string Describe() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"stress battle of {Combatants} over {framesMeasured} frames: {MeanHeadCount:0} on the field on average, {FallenPerSecond:0.0} fallen per second, {WallHits} spent on walls, physics {PhysicsMillisecondsPerFrame:0.000} ms per frame, {MeanTouchingPairs:0} touching pairs");
+    /// <summary>Managed bytes per battle frame after the first <see cref="WarmFrames"/>; -1 before then.</summary>
+    public double WarmBytesPerFrame => bytesAtWarm < 0 || framesMeasured <= WarmFrames + 1 ? -1 : (bytesNow - bytesAtWarm) / (double)(framesMeasured - 1 - WarmFrames);
+
+    public string Describe()
+    {
+        var text = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"stress battle of {Combatants} over {framesMeasured} frames: {MeanHeadCount:0} on the field on average, {FallenPerSecond:0.0} fallen per second, {WallHits} spent on walls, physics {PhysicsMillisecondsPerFrame:0.000} ms per frame, {MeanTouchingPairs:0} touching pairs");
+        var bytes = WarmBytesPerFrame;
+        return bytes < 0 ? text : text + string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $", {bytes:0.#} bytes allocated per battle frame after its first {WarmFrames}");
+    }
 
     protected override void OnApplicationQuit() => Log.Info(Describe());
 

@@ -27,6 +27,30 @@ public sealed class HookOrderTests
         Assert.Equal(expected.Select(n => n + ".OnEndOfFrame"), Only(log, "OnEndOfFrame"));
     }
 
+    /// <summary>Joining a list already running (between, before and after its members) and leaving it again, over several frames.</summary>
+    [Fact]
+    public void BehavioursJoiningAndLeavingOverFramesKeepTheHookOrder()
+    {
+        using var host = new EngineHost();
+        var plain1 = Add<Recorder>("plain1");
+        var late1 = Add<LateRecorder>("late1");
+        host.RunFrames(1);
+        var early1 = Add<EarlyRecorder>("early1");
+        Add<Recorder>("plain2");
+        host.RunFrames(1);
+        plain1.enabled = false;
+        Add<LateRecorder>("late2");
+        host.RunFrames(1);
+        plain1.enabled = true;
+        early1.enabled = false;
+        Add<EarlyRecorder>("early2");
+        var log = HookLog.Begin();
+        host.RunFrames(1);
+        string[] expected = ["early2", "plain1", "plain2", "late1", "late2"];
+        Assert.Equal(expected.Select(n => n + ".Update"), Only(log, "Update"));
+        Assert.Equal(expected.Select(n => n + ".LateUpdate"), Only(log, "LateUpdate"));
+    }
+
     [Fact]
     public void OneFrameRunsItsPhasesInOrder()
     {

@@ -117,4 +117,22 @@ public sealed class TransformTests
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
     }
+
+    public static TheoryData<float, float, float, float> Poses => new()
+    {
+        // angle (degrees), scale x, scale y, position x
+        { 0f, 1f, 1f, 0f }, { 37f, 1f, 1f, 2.5f }, { -90f, 0.16f, 0.16f, -3f }, { 180f, -1f, 2f, 0.1f }, { 271.3f, 3f, 0.5f, 1e6f },
+    };
+
+    /// <summary>The directly built local matrix must match the product of scale, rotation and translation.</summary>
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void LocalMatrixEqualsTheProductOfItsParts(float degrees, float sx, float sy, float px)
+    {
+        var rotation = Quaternion.CreateFromYawPitchRoll(0.3f, -0.2f, degrees * MathF.PI / 180f);
+        var scale = new Vector3(sx, sy, 1.5f);
+        var position = new Vector3(px, -px * 0.5f, 0.25f);
+        var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        Assert.Equal(product, Transform.LocalMatrix(scale, rotation, position));
+    }
 }

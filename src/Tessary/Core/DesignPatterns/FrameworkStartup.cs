@@ -1,3 +1,6 @@
+using System.Reflection;
+using Engine;
+
 namespace Tessary.Core.DesignPatterns;
 
 /// <summary>
@@ -11,5 +14,24 @@ public static class FrameworkStartup
         var assets = SingletonAsset.OnBeforeSceneLoad();
         var services = SingletonAutoInitialize.OnBeforeSceneLoad();
         return (assets, services);
+    }
+
+    /// <summary>
+    /// The reflection the settings pass would do first (which assets exist, how each is read),
+    /// done ahead; pure work, safe on a worker thread while the window opens.
+    /// </summary>
+    public static void WarmUp()
+    {
+        Parallel.Invoke(
+            static () =>
+            {
+                var assets = new List<Type>();
+                foreach (var type in ServiceCatalog.ConcreteSubclassesOf(typeof(SingletonAsset)))
+                    if (type.GetCustomAttribute<SingletonAssetAttribute>(inherit: true) is not null) assets.Add(type);
+                Resources.WarmUp(assets);
+            },
+            static () => ServiceCatalog.ConcreteSubclassesOf(typeof(SingletonAutoInitialize)),
+            // The device service asks on its first frame; the system's answer takes a while.
+            Utils.DesktopNetwork.WarmUp);
     }
 }

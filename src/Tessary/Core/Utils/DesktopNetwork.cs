@@ -14,6 +14,7 @@ internal static class DesktopNetwork
     private static volatile bool available = true;
     [SurvivesHostReset("the operating system's notification is subscribed once per process")]
     private static int started;
+    private static readonly object gate = new();
 
     public static bool IsAvailable
     {
@@ -24,18 +25,28 @@ internal static class DesktopNetwork
         }
     }
 
+    /// <summary>Reads the state and subscribes ahead of the first question; safe on a worker thread (a question meanwhile waits for the answer).</summary>
+    public static void WarmUp()
+    {
+        if (Volatile.Read(ref started) == 0) Start();
+    }
+
     private static void Start()
     {
-        if (Interlocked.Exchange(ref started, 1) == 1) return;
-        try
+        lock (gate)
         {
-            available = NetworkInterface.GetIsNetworkAvailable();
-            NetworkChange.NetworkAvailabilityChanged += static (_, e) => available = e.IsAvailable;
-        }
-        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException or InvalidOperationException)
-        {
-            // No way to know: assume reachable, which is what the game did before asking.
-            available = true;
+            if (started == 1) return;
+            try
+            {
+                available = NetworkInterface.GetIsNetworkAvailable();
+                NetworkChange.NetworkAvailabilityChanged += static (_, e) => available = e.IsAvailable;
+            }
+            catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException or InvalidOperationException)
+            {
+                // No way to know: assume reachable, which is what the game did before asking.
+                available = true;
+            }
+            Volatile.Write(ref started, 1);
         }
     }
 }

@@ -34,7 +34,7 @@ public partial class EntityManager : Singleton<EntityManager>
 
     // Scratch values of the targeting pass, reused for every combatant.
     protected internal float minDistance;
-    protected internal List<Entity> tempTargets = new();
+    protected internal List<Entity> tempTargets = new(64);
     protected internal float tempDistance;
     protected internal float visionRangeX;
     protected internal float visionRangeY;

@@ -16,6 +16,13 @@ public static class LevelFileReader
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
+    /// <summary>Works out how a level file is read, ahead of the first read; safe on a worker thread.</summary>
+    public static void WarmUp()
+    {
+        JsonOptions.MakeReadOnly(populateMissingResolver: true);
+        JsonOptions.GetTypeInfo(typeof(LevelFile));
+    }
+
     /// <summary>Parses and validates <paramref name="json"/>; <paramref name="file"/> names the source in messages.</summary>
     public static LevelFile? Parse(string json, string file, ILevelTemplates templates, out string? error)
     {

@@ -28,10 +28,8 @@ internal static class BushTransitionBuilder
         // Touches pass through the frame of bushes around the menu.
         body.sceneObject.GetComponent<CanvasGroup>()!.blocksRaycasts = false;
         var reference = MenuScreenBuilders.Fill(body, "Reference");
-        screen.bushMovements.Add(Bush(reference, BushMovement.BushType.Top, 11));
-        screen.bushMovements.Add(Bush(reference, BushMovement.BushType.Bottom, 5));
-        screen.bushMovements.Add(Bush(reference, BushMovement.BushType.Left, 1));
-        screen.bushMovements.Add(Bush(reference, BushMovement.BushType.Right, 3));
+        var pictures = BushDrawing.Sprites(Pictures());
+        for (var i = 0; i < Hedges.Length; i++) screen.bushMovements.Add(Bush(reference, Hedges[i].Type, pictures[i]));
 
         var tips = MenuScreenBuilders.FittedRow(body, "Tips", TipCards.Size, 0.5f, 0f, margin: 30f);
         var group = tips.sceneObject.AddComponent<CanvasGroup>();
@@ -54,7 +52,19 @@ internal static class BushTransitionBuilder
     /// One hedge spanning its edge (with some overhang at both ends), placed just outside the
     /// screen: its hidden anchored position is 0, and the movement brings it in from there.
     /// </summary>
-    private static BushMovement Bush(RectTransform reference, BushMovement.BushType type, int seed)
+    private static readonly (BushMovement.BushType Type, int Seed)[] Hedges =
+        [(BushMovement.BushType.Top, 11), (BushMovement.BushType.Bottom, 5), (BushMovement.BushType.Left, 1), (BushMovement.BushType.Right, 3)];
+
+    /// <summary>Starts painting the hedges' pictures on workers, for the build that follows (a start that reads files meanwhile).</summary>
+    public static void PaintAhead() => BushDrawing.PaintAhead(Pictures());
+
+    private static (BushMovement.BushType Type, Vector2 Size, int Seed)[] Pictures() =>
+        Array.ConvertAll(Hedges, h => (h.Type, PictureSize(h.Type), h.Seed));
+
+    private static Vector2 PictureSize(BushMovement.BushType type) =>
+        type is BushMovement.BushType.Left or BushMovement.BushType.Right ? new Vector2(SideDepth, 2100) : new Vector2(1500, EndDepth);
+
+    private static BushMovement Bush(RectTransform reference, BushMovement.BushType type, UiSprite picture)
     {
         var side = type is BushMovement.BushType.Left or BushMovement.BushType.Right;
         var rt = MenuScreenBuilders.Node(reference, type + "Bush", Vector2.Zero);
@@ -84,7 +94,7 @@ internal static class BushTransitionBuilder
         rt.sizeDelta = side ? new Vector2(SideDepth, Overhang) : new Vector2(Overhang, EndDepth);
         rt.anchoredPosition = Vector2.Zero;
         var image = rt.sceneObject.AddComponent<Image>();
-        image.sprite = BushDrawing.Sprite(type, side ? new Vector2(SideDepth, 2100) : new Vector2(1500, EndDepth), seed);
+        image.sprite = picture;
         image.raycastTarget = false;
 
         var movement = rt.sceneObject.AddComponent<BushMovement>();

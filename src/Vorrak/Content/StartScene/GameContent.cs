@@ -12,6 +12,16 @@ namespace Vorrak.Content.StartScene;
 /// </summary>
 public static class GameContent
 {
+    /// <summary>
+    /// The pure part of reading the content (settings assets, units and level files: how each
+    /// is read), done ahead so the start scene's build on the main thread finds it done. Safe on
+    /// a worker thread; touches no scene object.
+    /// </summary>
+    public static void WarmUp()
+    {
+        Parallel.Invoke(Tessary.Core.DesignPatterns.FrameworkStartup.WarmUp, UnitsFileReader.WarmUp, LevelFileReader.WarmUp);
+    }
+
     /// <summary>The unit catalog of the content folder; none (logged) when the file is refused.</summary>
     public static UnitCatalog? LoadUnits() => UnitCatalog.Load();
 

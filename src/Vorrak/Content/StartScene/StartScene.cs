@@ -16,7 +16,14 @@ public static class StartScene
     public const int BuildIndex = 0;
     public const string SceneName = "Start";
 
-    /// <summary>Everything up to the first frame: services, scenes, the start scene's objects.</summary>
+    /// <summary>
+    /// Everything up to the game controller's first frame: services, scenes, the start scene's
+    /// objects. The start scene itself holds the stage and the splash screen; with
+    /// <see cref="StartSceneSetup.BetweenSteps"/> set, the splash shows at once and that hook runs
+    /// (a windowed start draws a frame there) before the content and each later part load, so the
+    /// first frame is on screen before the content is read. The pools fill later, on the game
+    /// controller's first frames, as before.
+    /// </summary>
     public static Scene Boot(EngineHost host, StartSceneSetup? setup = null)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -24,16 +31,29 @@ public static class StartScene
         FrameworkStartup.Run();
 
         var scenes = host.Scenes;
+        scenes.Register(BuildIndex, SceneName, _ => StartSceneBuilder.BuildSplash());
+        var start = scenes.LoadSceneNow(BuildIndex);
+        var between = setup.BetweenSteps;
+        if (between is not null)
+        {
+            Uis.SplashScreen.Instance?.Show(null, Tessary.VaveDes.Transitions.Immediate.Create(0f));
+            between();
+        }
+        // The hedges' pixels are the slowest part of the other screens and pure work: they are
+        // painted on workers while the files are read.
+        Vorrak.Content.MenuScreens.BushTransitionBuilder.PaintAhead();
+
         UnitCatalog? units = null;
         try { units = (setup.LoadUnits ?? GameContent.LoadUnits)(); }
         catch (Exception e) { Log.Exception(e, "building the unit templates"); }
+        between?.Invoke();
         LevelSequence? levels = null;
         try { levels = (setup.RegisterLevels ?? GameContent.RegisterLevels)(scenes, units); }
         catch (Exception e) { Log.Exception(e, "registering the level scenes"); }
         if (levels is null) Log.Error("StartScene: no level sequence; the play button cannot load a level.");
+        between?.Invoke();
 
-        scenes.Register(BuildIndex, SceneName, _ => StartSceneBuilder.Build(levels, units));
-        var start = scenes.LoadSceneNow(BuildIndex);
+        StartSceneBuilder.BuildRest(levels, units);
 
         if (setup.Level is { } level && Game.Instance is { } game)
         {

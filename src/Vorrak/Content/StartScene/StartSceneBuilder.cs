@@ -7,6 +7,7 @@ using Tessary.EasyCameras;
 using Tessary.EasyHaptics;
 using Tessary.EasyLevels;
 using Tessary.EasyTouches;
+using Tessary.VaveDes;
 using Utils;
 using Vorrak.Content.Levels;
 using Vorrak.Content.StartScene.Screens;
@@ -22,8 +23,21 @@ public static class StartSceneBuilder
 {
     public static void Build(LevelSequence? levels, UnitCatalog? units)
     {
+        BuildSplash();
+        BuildRest(levels, units);
+    }
+
+    /// <summary>The stage and the splash screen: what the first frame shows while the rest loads.</summary>
+    public static void BuildSplash()
+    {
         GameWindow.Setup();
-        ScreensBuilder.Build();
+        ScreensBuilder.BuildSplash();
+    }
+
+    /// <summary>The other screens, the camera, the services and, last, the game controller.</summary>
+    public static void BuildRest(LevelSequence? levels, UnitCatalog? units)
+    {
+        if (VaveDe.Instance is { } vaveDe) ScreensBuilder.BuildRest(vaveDe);
         var camera = BuildCamera();
         BuildBattleServices(units, camera);
         new SceneObject("EasyTouch").AddComponent<EasyTouch>();

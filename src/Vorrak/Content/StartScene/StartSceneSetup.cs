@@ -17,6 +17,13 @@ public sealed record StartSceneSetup
     /// </summary>
     public Func<SceneManager, UnitCatalog?, LevelSequence?>? RegisterLevels { get; init; }
 
+    /// <summary>
+    /// Runs once the splash screen shows and again between the later loading steps (none when
+    /// not set: everything is built at once). A windowed start draws a frame here, so the splash
+    /// is on screen while the content loads.
+    /// </summary>
+    public Action? BetweenSteps { get; init; }
+
     /// <summary>Start at this level index (the progress record's level is set before the menu shows).</summary>
     public int? Level { get; init; }
 

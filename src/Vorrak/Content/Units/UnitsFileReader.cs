@@ -19,6 +19,13 @@ public static class UnitsFileReader
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
+    /// <summary>Works out how a units file is read, ahead of the first read; safe on a worker thread.</summary>
+    public static void WarmUp()
+    {
+        Options.MakeReadOnly(populateMissingResolver: true);
+        Options.GetTypeInfo(typeof(UnitsFile));
+    }
+
     /// <summary>Reads the file at <paramref name="path"/>; null and a message when it is missing or broken.</summary>
     public static UnitsFile? ReadFile(string path, out string? error)
     {

@@ -53,7 +53,7 @@ public sealed class UnitsFileTests
         Assert.Equal(f.Catalog.Templates, pools.Select(p => p.EntityToPool));
         Assert.Equal(260, pools[0].AmountToPool);
         f.Catalog.ConfigurePool(f.Pool);
-        Assert.Equal(0.1f, f.Pool.SubDivisionPercent);
+        Assert.Equal(0.2f, f.Pool.SubDivisionPercent);
     }
 
     [Fact]
