@@ -29,7 +29,7 @@ public sealed unsafe partial class RaylibGraphics
         var outer = baseTarget;
         baseTarget = rt;
         RL.BeginTextureMode(rt);
-        targetHeight = height;
+        SetTarget(width, height);
         RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Execute(list);
         RL.EndTextureMode();

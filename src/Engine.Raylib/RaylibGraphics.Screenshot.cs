@@ -30,7 +30,7 @@ public sealed unsafe partial class RaylibGraphics
             }
             baseTarget = rt;
             RL.BeginTextureMode(rt);
-            targetHeight = h;
+            SetTarget(w, h);
             RL.ClearBackground(RaylibConvert.ToRaylib(lastBackground.WithAlpha(1f)));
             Execute(lastList);
             RL.EndTextureMode();

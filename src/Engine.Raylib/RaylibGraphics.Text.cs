@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Engine.Drawing;
-using Raylib_cs;
 
 namespace Engine.Raylib;
 
@@ -33,9 +32,9 @@ public sealed unsafe partial class RaylibGraphics
         var blockHeight = (layout.Count - 1) * lineStep + font.LineHeight * scale;
         var top = box.yMax - (box.height - blockHeight) * (1f - c.Align.Y);
 
-        Use(font.Texture.Id);
+        batch.Use(font.Texture.Id);
         var m = c.Transform;
-        var color = c.Fill;
+        var color = GlBatch.Pack(c.Fill);
         foreach (var line in layout.Lines)
         {
             var x = box.xMin + (box.width - line.Width) * c.Align.X;
@@ -57,13 +56,8 @@ public sealed unsafe partial class RaylibGraphics
                     var tr = Vector2.Transform(new Vector2(x1, y0), m);
                     var br = Vector2.Transform(new Vector2(x1, y1), m);
                     var bl = Vector2.Transform(new Vector2(x0, y1), m);
-                    Rlgl.CheckRenderBatchLimit(6);
-                    Put(tl, color, new Vector2(g.U0, g.V0));
-                    Put(bl, color, new Vector2(g.U0, g.V1));
-                    Put(br, color, new Vector2(g.U1, g.V1));
-                    Put(tl, color, new Vector2(g.U0, g.V0));
-                    Put(br, color, new Vector2(g.U1, g.V1));
-                    Put(tr, color, new Vector2(g.U1, g.V0));
+                    batch.Quad(tl, new Vector2(g.U0, g.V0), bl, new Vector2(g.U0, g.V1), br, new Vector2(g.U1, g.V1),
+                        tr, new Vector2(g.U1, g.V0), color);
                 }
                 x += g.Advance * scale;
             }

@@ -20,8 +20,16 @@ public sealed unsafe partial class RaylibGraphics
             Log.Error($"CreateTexture: {rgba.Length} bytes do not hold {width}x{height} RGBA pixels.");
             return 0;
         }
+        // Premultiplied on the way in, like every texture the backend draws.
+        var premultiplied = rgba[..(width * height * 4)].ToArray();
+        for (var i = 0; i < premultiplied.Length; i += 4)
+        {
+            var a = premultiplied[i + 3];
+            if (a == 255) continue;
+            for (var k = 0; k < 3; k++) premultiplied[i + k] = (byte)((premultiplied[i + k] * a + 127) / 255);
+        }
         Texture2D texture;
-        fixed (byte* pixels = rgba)
+        fixed (byte* pixels = premultiplied)
         {
             var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
@@ -36,7 +44,16 @@ public sealed unsafe partial class RaylibGraphics
             Log.Warning($"Texture file not found: {path}");
             return 0;
         }
-        var texture = RL.LoadTexture(path);
+        var image = RL.LoadImage(path);
+        if (image.Data == null)
+        {
+            Log.Warning($"Cannot read the image {path}");
+            return 0;
+        }
+        // Premultiplied on the way in, like every texture the backend draws.
+        RL.ImageAlphaPremultiply(ref image);
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
         if (texture.Id == 0)
         {
             Log.Warning($"Cannot read the image {path}");
@@ -103,14 +120,13 @@ public sealed unsafe partial class RaylibGraphics
         var br = Vector2.Transform(new Vector2(d.xMax, d.yMin), m);
         var tr = Vector2.Transform(new Vector2(d.xMax, d.yMax), m);
         var tl = Vector2.Transform(new Vector2(d.xMin, d.yMax), m);
-        // Render textures hold colour already multiplied by alpha (blended over a clear target).
-        Use(entry.Texture.Id, premultiplied: flipped, DrawMode.Quads);
-        Rlgl.CheckRenderBatchLimit(4);
-        PutPremultiplied(bl, c.Fill, new Vector2(uv0.X, uv0.Y), flipped);
-        PutPremultiplied(br, c.Fill, new Vector2(uv1.X, uv0.Y), flipped);
-        PutPremultiplied(tr, c.Fill, new Vector2(uv1.X, uv1.Y), flipped);
-        PutPremultiplied(tl, c.Fill, new Vector2(uv0.X, uv1.Y), flipped);
+        // Every texture holds premultiplied colour: images since loading, render textures by nature.
+        batch.Use(entry.Texture.Id);
+        batch.Quad(bl, new Vector2(uv0.X, uv0.Y), br, new Vector2(uv1.X, uv0.Y), tr, new Vector2(uv1.X, uv1.Y),
+            tl, new Vector2(uv0.X, uv1.Y), GlBatch.Pack(c.Fill));
     }
+
+    private static Vector2 MeshUv(Vector2 uv, bool bottomRowFirst) => bottomRowFirst ? uv : new Vector2(uv.X, 1f - uv.Y);
 
     /// <summary>GL texture coordinate of a bottom-left-origin pixel position.</summary>
     private static Vector2 Uv(Vector2 pixel, float w, float h, bool bottomRowFirst) =>
@@ -121,25 +137,27 @@ public sealed unsafe partial class RaylibGraphics
     {
         if (c.Start < 0 || c.Count < 3 || c.Start + c.Count > all.Length) return;
         var mesh = all.Slice(c.Start, c.Count);
-        var flipped = false;
-        uint texture;
-        if (c.TextureId != 0 && textures.TryGetValue(c.TextureId, out var entry))
-        {
-            texture = entry.Texture.Id;
-            flipped = entry.Target is not null;
-        }
-        else texture = Rlgl.GetTextureIdDefault();
-        Use(texture, premultiplied: flipped);
         var m = c.Transform;
+        if (c.TextureId == 0 || !textures.TryGetValue(c.TextureId, out var entry))
+        {
+            batch.UseSolid();
+            var uv = batch.SolidUv;
+            for (var i = 0; i + 2 < mesh.Length; i += 3)
+                batch.Triangle(Vector2.Transform(mesh[i].Position, m), uv, GlBatch.Pack(mesh[i].Color),
+                    Vector2.Transform(mesh[i + 1].Position, m), uv, GlBatch.Pack(mesh[i + 1].Color),
+                    Vector2.Transform(mesh[i + 2].Position, m), uv, GlBatch.Pack(mesh[i + 2].Color));
+            return;
+        }
+        var flipped = entry.Target is not null;
+        batch.Use(entry.Texture.Id);
         for (var i = 0; i + 2 < mesh.Length; i += 3)
         {
-            Rlgl.CheckRenderBatchLimit(3);
-            for (var k = 0; k < 3; k++)
-            {
-                var v = mesh[i + k];
-                var uv = flipped ? v.Uv : new Vector2(v.Uv.X, 1f - v.Uv.Y);
-                PutPremultiplied(Vector2.Transform(v.Position, m), v.Color, uv, flipped);
-            }
+            ref readonly var a = ref mesh[i];
+            ref readonly var b = ref mesh[i + 1];
+            ref readonly var d = ref mesh[i + 2];
+            batch.Triangle(Vector2.Transform(a.Position, m), MeshUv(a.Uv, flipped), GlBatch.Pack(a.Color),
+                Vector2.Transform(b.Position, m), MeshUv(b.Uv, flipped), GlBatch.Pack(b.Color),
+                Vector2.Transform(d.Position, m), MeshUv(d.Uv, flipped), GlBatch.Pack(d.Color));
         }
     }
 }

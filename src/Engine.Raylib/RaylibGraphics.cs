@@ -9,10 +9,10 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Executes the engine's draw list with raylib. Everything is drawn as coloured, optionally
-/// textured triangles through rlgl: shapes come from the <see cref="ShapeTessellator"/> with
-/// their own anti-aliased fringe, text from a large mipmapped <see cref="FontAtlas"/>.
-/// Draw-list coordinates are framebuffer pixels with the origin at the bottom-left and y up;
-/// they are flipped to raylib's top-left origin per vertex.
+/// textured triangles through one <see cref="GlBatch"/>: shapes come from the
+/// <see cref="ShapeTessellator"/> with their own anti-aliased fringe, text from a large mipmapped
+/// <see cref="FontAtlas"/>. Draw-list coordinates are framebuffer pixels with the origin at the
+/// bottom-left and y up, which the batch's projection maps as they are.
 ///
 /// A frame is <see cref="Render"/> (the host's render phase) then <see cref="Present"/> (the
 /// buffer swap, which also polls window events). A screenshot taken between the two reads the
@@ -20,24 +20,17 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
 {
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlOne = 1;
-    private const int GlFuncAdd = 0x8006;
-
     private readonly ShapeTessellator tessellator = new();
     private readonly TriangleBuffer scratch = new(16384);
     private readonly TextLayout layout = new();
     private readonly FontAtlas font;
+    private readonly GlBatch batch;
     private readonly Rect[] clips = new Rect[64];
     private readonly int[] targets = new int[16];
     private int clipCount;
     private int targetCount;
     private bool framePending;
-    private bool batchOpen;
-    private uint boundTexture;
-    private DrawMode boundMode;
-    private bool premultipliedBlend;
+    private float targetWidth;
     private float targetHeight;
     private RenderTexture2D? baseTarget;
     private DrawList? lastList;
@@ -60,6 +53,9 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
     {
         font = atlas ?? FontAtlas.FromDefaultFont();
         Log.Info($"Font atlas: {font.GlyphCount} glyphs, {font.Texture.Width}x{font.Texture.Height}");
+        batch = new GlBatch();
+        if (font.SolidUv is { } solid) batch.SetSolid(font.Texture.Id, solid);
+        else batch.SetSolid(Rlgl.GetTextureIdDefault(), new Vector2(0.5f, 0.5f));
     }
 
     private static FontAtlas? LogAndSkip(string problem)
@@ -73,6 +69,14 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int FramesRendered { get; private set; }
 
+    private long countedCommands;
+    private long executeTicks;
+    private long presentTicks;
+
+    /// <summary>The backend's work since the window opened.</summary>
+    public DrawingCounters Counters => new(FramesRendered, countedCommands, batch.Vertices, batch.DrawCalls,
+        executeTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency, presentTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+
     public void Render(DrawList list, Color background)
     {
         if (framePending) Present();
@@ -81,7 +85,10 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         baseTarget = null;
         BindScreen();
         RL.ClearBackground(RaylibConvert.ToRaylib(background.WithAlpha(1f)));
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Execute(list);
+        executeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        countedCommands += list.Count;
         lastList = list;
         lastBackground = background;
         FramesRendered++;
@@ -102,7 +109,9 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
     {
         if (!framePending) return;
         framePending = false;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        presentTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     private void Execute(DrawList list)
@@ -114,24 +123,27 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableScissorTest();
-        // Colour blends as usual; alpha accumulates properly so render textures keep a usable alpha.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-        premultipliedBlend = false;
-        boundTexture = 0;
+        // Premultiplied throughout: colour blends as usual and alpha accumulates properly, so
+        // render textures keep a usable alpha.
+        GlBatch.UsePremultipliedBlend();
+        batch.SetTargetSize(targetWidth, targetHeight);
 
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            // Nothing is tessellated or sent for what lies wholly outside the target or clip.
+            if (CommandBounds.IsOutside(c, points, Visible())) continue;
             switch (c.Kind)
             {
+                case DrawCommandKind.Ellipse when TryDrawDisc(c):
+                    break;
                 case DrawCommandKind.RoundedRect:
                 case DrawCommandKind.Ellipse:
                 case DrawCommandKind.Polygon:
                 case DrawCommandKind.Polyline:
                     scratch.Clear();
                     tessellator.Tessellate(c, points, scratch);
-                    EmitScreenTriangles(scratch.Vertices);
+                    batch.Triangles(scratch.Vertices, Vector2.Zero);
                     break;
                 case DrawCommandKind.Triangles:
                     DrawMesh(list.Vertices, c);
@@ -170,75 +182,37 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    // ---- batching -------------------------------------------------------------------------
+    // ---- small discs ----------------------------------------------------------------------
 
     /// <summary>
-    /// Makes the texture, blend and primitive mode current for the vertices that follow. Textured
-    /// rectangles go as quads (four vertices, indexed by rlgl), everything else as triangles.
+    /// A filled, unoutlined, nearly round ellipse small on screen (particles, dots) as one quad over the
+    /// atlas's smallest disc at least as wide, so it is four vertices instead of a tessellated
+    /// outline with its fringe. False when no disc fits (the caller tessellates it).
     /// </summary>
-    private void Use(uint textureId, bool premultiplied = false, DrawMode mode = DrawMode.Triangles)
+    private bool TryDrawDisc(in DrawCommand c)
     {
-        if (premultiplied != premultipliedBlend)
-        {
-            Flush();
-            if (premultiplied) Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-            else
-            {
-                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-                Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-            }
-            premultipliedBlend = premultiplied;
-        }
-        if (batchOpen && boundTexture == textureId && boundMode == mode) return;
-        if (batchOpen) Rlgl.End();
-        // A texture change opens a new rlgl draw entry whose mode starts as quads; Begin sets
-        // the mode but hands a changed entry the default texture, so the texture is set again.
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(mode);
-        Rlgl.SetTexture(textureId);
-        batchOpen = true;
-        boundTexture = textureId;
-        boundMode = mode;
+        var index = AtlasDisc.Choose(font.Discs, c);
+        if (index < 0) return false;
+        var disc = font.Discs[index];
+        var m = c.Transform;
+        var r = c.Rect;
+        var half = new Vector2(r.width, r.height) * (0.5f * disc.SquareScale);
+        var centre = r.center;
+        var bl = Vector2.Transform(centre - half, m);
+        var br = Vector2.Transform(centre + new Vector2(half.X, -half.Y), m);
+        var tr = Vector2.Transform(centre + half, m);
+        var tl = Vector2.Transform(centre + new Vector2(-half.X, half.Y), m);
+        var uv = disc.Uv;
+        batch.Use(font.Texture.Id);
+        batch.Quad(bl, new Vector2(uv.X, uv.W), br, new Vector2(uv.Z, uv.W), tr, new Vector2(uv.Z, uv.Y), tl, new Vector2(uv.X, uv.Y),
+            GlBatch.Pack(c.Fill));
+        return true;
     }
+
+    // ---- batching -------------------------------------------------------------------------
 
     /// <summary>Sends everything queued so far to the GPU (before state changes such as scissor or target).</summary>
-    private void Flush()
-    {
-        if (batchOpen)
-        {
-            Rlgl.End();
-            batchOpen = false;
-        }
-        Rlgl.DrawRenderBatchActive();
-    }
-
-    private void EmitScreenTriangles(ReadOnlySpan<Vertex> vertices)
-    {
-        if (vertices.Length == 0) return;
-        Use(Rlgl.GetTextureIdDefault());
-        for (var i = 0; i + 2 < vertices.Length; i += 3)
-        {
-            Rlgl.CheckRenderBatchLimit(3);
-            Put(vertices[i].Position, vertices[i].Color, default);
-            Put(vertices[i + 1].Position, vertices[i + 1].Color, default);
-            Put(vertices[i + 2].Position, vertices[i + 2].Color, default);
-        }
-    }
-
-    /// <summary>One vertex in engine screen space (y up), flipped to raylib's y down.</summary>
-    private void Put(Vector2 p, Color color, Vector2 uv)
-    {
-        var (r, g, b, a) = color.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, targetHeight - p.Y);
-    }
-
-    private void PutPremultiplied(Vector2 p, Color color, Vector2 uv, bool premultiply)
-    {
-        if (premultiply) color = new Color(color.r * color.a, color.g * color.a, color.b * color.a, color.a);
-        Put(p, color, uv);
-    }
+    private void Flush() => batch.Flush();
 
     // ---- targets and clips ----------------------------------------------------------------
 
@@ -254,7 +228,15 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, 0, 1));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        targetHeight = h;
+        SetTarget(w, h);
+    }
+
+    /// <summary>The size of the target now bound.</summary>
+    private void SetTarget(float width, float height)
+    {
+        targetWidth = width;
+        targetHeight = height;
+        batch.SetTargetSize(width, height);
     }
 
     private void BindBase()
@@ -262,7 +244,7 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         if (baseTarget is { } rt)
         {
             RL.BeginTextureMode(rt);
-            targetHeight = rt.Texture.Height;
+            SetTarget(rt.Texture.Width, rt.Texture.Height);
         }
         else BindScreen();
     }
@@ -283,7 +265,7 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         Flush();
         targets[targetCount++] = id;
         RL.BeginTextureMode(rt);
-        targetHeight = rt.Texture.Height;
+        SetTarget(rt.Texture.Width, rt.Texture.Height);
         Rlgl.DisableScissorTest();
         RL.ClearBackground(RaylibConvert.ToRaylib(clear));
     }
@@ -299,11 +281,14 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         if (outer != 0 && textures.TryGetValue(outer, out var entry) && entry.Target is { } rt)
         {
             RL.BeginTextureMode(rt);
-            targetHeight = rt.Texture.Height;
+            SetTarget(rt.Texture.Width, rt.Texture.Height);
         }
         else BindBase();
         ApplyClip();
     }
+
+    /// <summary>What drawing can reach now: the clip, else the whole target.</summary>
+    private Rect Visible() => clipCount > 0 ? clips[clipCount - 1] : new Rect(0, 0, targetWidth, targetHeight);
 
     private void PushClip(Rect rect)
     {
@@ -352,6 +337,7 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
     {
         foreach (var entry in textures.Values) Unload(entry);
         textures.Clear();
+        batch.Dispose();
         font.Dispose();
     }
 }

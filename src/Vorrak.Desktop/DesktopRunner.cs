@@ -18,6 +18,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
     private readonly FrameStats stats = new();
     private BattleRecorder? recorder;
     private RaylibGraphics? liveGraphics;
+    private DrawingCounters drawing;
 
     internal static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -156,6 +157,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
                 throw;
             }
             stats.EndRun();
+            drawing = graphics.Counters;
             if (options.Screenshot is { } late && !screenshotTaken && !graphics.SaveScreenshot(late)) exit = DesktopApp.ExitFailure;
 
             // Closing the window is a normal end: the placement is remembered, quit hooks run and
@@ -215,6 +217,7 @@ internal sealed partial class DesktopRunner(DesktopOptions options, SceneCatalog
     private void Finish()
     {
         if (options.Stats) Log.Info(stats.Summary());
+        if (options.Stats && drawing.Frames > 0) Log.Info(drawing.Summary());
         Log.Info($"Stopped after {stats.Count} frames.");
     }
 

@@ -33,6 +33,28 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
 
     public int GlyphCount => glyphs.Length;
 
+    /// <summary>
+    /// The centre of an opaque block of the atlas, so plain-coloured shapes can be drawn with
+    /// the atlas bound and share a batch with text; null when the atlas has none.
+    /// </summary>
+    public System.Numerics.Vector2? SolidUv { get; private init; }
+
+    private const int SolidBlockSize = 8;
+
+    /// <summary>
+    /// Filled anti-aliased discs of the atlas, smallest first, so small circles are one textured
+    /// quad instead of a tessellated outline. Each is drawn at about one texel per pixel (the
+    /// smallest disc at least as wide as the circle), so its edge stays as sharp as a tessellated
+    /// one. Empty when the atlas has none.
+    /// </summary>
+    public IReadOnlyList<AtlasDisc> Discs { get; private init; } = [];
+
+    /// <summary>Disc diameters in texels; a circle wider on screen than the last is tessellated.</summary>
+    private static readonly int[] DiscDiameters = [3, 4, 6, 8, 11, 16, 22, 32, 44];
+
+    /// <summary>Clear texels on each side of a disc: room for its edge and for bilinear reads.</summary>
+    private const int DiscMargin = 3;
+
     private FontAtlas(Texture2D texture, bool ownsTexture, GlyphMetric[] glyphs, int[] codepoints, float emPixels, float ascent, float lineHeight)
     {
         Texture = texture;
@@ -185,13 +207,37 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
             x += w;
             shelf = Math.Max(shelf, h);
         }
+        // The opaque block sits in the bottom-right corner, below every glyph, so it moves none
+        // of them and no mip level mixes it into one.
+        var tallestDisc = DiscDiameters[^1] + 2 * DiscMargin;
         var height = 64;
-        while (height < y + shelf) height *= 2;
+        while (height < y + shelf + 2 * Padding + tallestDisc) height *= 2;
+        var solidAt = (X: width - Padding - SolidBlockSize, Y: height - Padding - SolidBlockSize);
 
         var atlas = new byte[width * height * 2];
-        for (var p = 0; p < width * height; p++) atlas[p * 2] = 255;
         var metrics = new GlyphMetric[images.Count];
         var codepoints = new int[images.Count];
+        for (var row = 0; row < SolidBlockSize; row++)
+            for (var col = 0; col < SolidBlockSize; col++)
+                atlas[((solidAt.Y + row) * width + solidAt.X + col) * 2 + 1] = 255;
+        var solid = new System.Numerics.Vector2((solidAt.X + SolidBlockSize * 0.5f) / width, (solidAt.Y + SolidBlockSize * 0.5f) / height);
+        var discs = new List<AtlasDisc>();
+        var discX = solidAt.X - Padding;
+        foreach (var diameter in DiscDiameters)
+        {
+            var side = diameter + 2 * DiscMargin;
+            discX -= side + 1;
+            var top = height - Padding - side;
+            for (var row = 0; row < side; row++)
+                for (var col = 0; col < side; col++)
+                {
+                    var d = MathF.Sqrt(MathF.Pow(col + 0.5f - side * 0.5f, 2) + MathF.Pow(row + 0.5f - side * 0.5f, 2));
+                    var coverage = Math.Clamp(diameter * 0.5f - d + 0.5f, 0f, 1f);
+                    atlas[((top + row) * width + discX + col) * 2 + 1] = (byte)MathF.Round(coverage * 255f);
+                }
+            discs.Add(new AtlasDisc(diameter, side / (float)diameter,
+                new System.Numerics.Vector4(discX / (float)width, top / (float)height, (discX + side) / (float)width, (top + side) / (float)height)));
+        }
         for (var i = 0; i < images.Count; i++)
         {
             var g = images[i];
@@ -203,8 +249,10 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
                 px / (float)width, py / (float)height, (px + g.W) / (float)width, (py + g.H) / (float)height);
             codepoints[i] = g.Codepoint;
         }
+        // White, premultiplied: the grey level equals the coverage, like every texture the backend draws.
+        for (var p = 0; p < width * height; p++) atlas[p * 2] = atlas[p * 2 + 1];
         var (chain, levels) = WithMipmaps(atlas, width, height);
-        return new BakedFont(null, chain, width, height, levels, metrics, codepoints, emPixels, ascent, lineHeight);
+        return new BakedFont(null, chain, width, height, levels, metrics, codepoints, emPixels, ascent, lineHeight) { SolidUv = solid, Discs = discs };
     }
 
     /// <summary>
@@ -266,7 +314,11 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new FontAtlas(texture, true, baked.Metrics, baked.Codepoints, baked.EmPixels, baked.Ascent, baked.LineHeight);
+        return new FontAtlas(texture, true, baked.Metrics, baked.Codepoints, baked.EmPixels, baked.Ascent, baked.LineHeight)
+        {
+            SolidUv = baked.SolidUv,
+            Discs = baked.Discs,
+        };
     }
 
     /// <summary>raylib's built-in pixel font, for when the game's font cannot be read.</summary>
@@ -287,7 +339,12 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
             codepoints[i] = g.Value;
         }
         float size = font.BaseSize;
-        return new FontAtlas(font.Texture, false, metrics, codepoints, size, size, size * 1.2f);
+        // A premultiplied copy, like every texture the backend draws.
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
+        Raylib_cs.Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        return new FontAtlas(texture, true, metrics, codepoints, size, size, size * 1.2f);
     }
 
     public void Dispose()

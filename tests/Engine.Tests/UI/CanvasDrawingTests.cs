@@ -167,11 +167,12 @@ public sealed class CanvasDrawingTests
     }
 
     [Fact]
-    public void SoftShadowLayersSitUnderTheFillAndGetDarkerInwards()
+    public void SoftShadowIsOneMeshUnderTheFillDarkeningInwardsToItsAlpha()
     {
         using var kit = new UiTestHost();
         var canvas = kit.Canvas();
         var card = UiTestHost.Add<ShapeRectangle>(canvas.transform, "card", new Rect(100, 100, 200, 100));
+        card.cornerRadius = 10;
         card.shadow = true;
         card.shadowOffset = new Vector2(0, -8);
         card.shadowSoftness = 12;
@@ -180,15 +181,40 @@ public sealed class CanvasDrawingTests
         kit.Host.RunFrames(1);
 
         var f = kit.Graphics.LastFrame;
-        Assert.True(f.Count >= 3);
-        var layers = f.Take(f.Count - 1).ToList();
-        Assert.All(layers, l => Assert.Equal(0, l.Fill.r));
-        for (var i = 1; i < layers.Count; i++) Assert.True(layers[i].Rect.width < layers[i - 1].Rect.width);
-        Assert.True(layers[0].Rect.yMin < -8);
-        // Where all layers overlap the shadow reaches its own alpha.
-        var core = 1 - layers.Aggregate(1f, (t, l) => t * (1 - l.Fill.a));
-        Assert.Equal(0.4f, core, 3);
+        Assert.Equal([DrawCommandKind.Triangles, DrawCommandKind.RoundedRect], f.Select(c => c.Kind).ToArray());
+        var mesh = kit.Host.DrawList.Vertices.Slice(f[0].Start, f[0].Count).ToArray();
+        Assert.All(mesh, v => Assert.Equal(0, v.Color.r));
+        // It reaches half the softness (and half a pixel) below the offset rectangle and fades to nothing there.
+        Assert.Equal(-8 - 6 - 0.5f, mesh.Min(v => v.Position.Y), 3);
+        Assert.Equal(0f, mesh.MinBy(v => v.Position.Y).Color.a);
+        // Where every layer overlaps it reaches the shadow's own alpha, never more.
+        Assert.Equal(0.4f, mesh.Max(v => v.Color.a), 3);
+        // Along the straight bottom edge it never gets lighter going inwards.
+        // Every ring has a point where its bottom-left arc meets the bottom edge, at the corner centre x = 10.
+        var bottom = mesh.Where(v => MathF.Abs(v.Position.X - 10) < 0.01f && v.Position.Y < 20).OrderBy(v => v.Position.Y).ToList();
+        Assert.True(bottom.Select(v => v.Position.Y).Distinct().Count() >= 6);
+
+        for (var i = 1; i < bottom.Count; i++) Assert.True(bottom[i].Color.a >= bottom[i - 1].Color.a - 1e-6f);
         Assert.Equal(new Rect(0, 0, 200, 100), f[^1].Rect);
+    }
+
+    [Fact]
+    public void SoftShadowOfARectangleThinnerThanItsSoftnessFallsBackToLayers()
+    {
+        using var kit = new UiTestHost();
+        var canvas = kit.Canvas();
+        var bar = UiTestHost.Add<ShapeRectangle>(canvas.transform, "bar", new Rect(100, 100, 200, 4));
+        bar.shadow = true;
+        bar.shadowSoftness = 12;
+        bar.shadowColor = new Color(0, 0, 0, 0.4f);
+
+        kit.Host.RunFrames(1);
+
+        var f = kit.Graphics.LastFrame;
+        Assert.DoesNotContain(f, c => c.Kind == DrawCommandKind.Triangles);
+        var layers = f.Take(f.Count - 1).ToList();
+        Assert.True(layers.Count >= 2);
+        for (var i = 1; i < layers.Count; i++) Assert.True(layers[i].Rect.width < layers[i - 1].Rect.width);
     }
 
     [Fact]

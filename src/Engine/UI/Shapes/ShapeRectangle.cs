@@ -6,7 +6,8 @@ namespace Engine.UI.Shapes;
 /// <summary>
 /// A rounded rectangle filling the RectTransform: a radius per corner (or the largest that fits),
 /// a fill in <see cref="Graphic.color"/> or a vertical two-colour gradient, an outline, and an
-/// optional soft drop shadow (layered translucent copies that widen and fade outwards).
+/// optional soft drop shadow (the look of layered translucent copies that widen and fade outwards,
+/// drawn as one mesh of rings so each pixel is painted once).
 /// </summary>
 public sealed class ShapeRectangle : Graphic
 {
@@ -77,8 +78,10 @@ public sealed class ShapeRectangle : Graphic
         var baseRect = new Rect(r.x + shadowOffset.X, r.y + shadowOffset.Y, r.width, r.height);
         var c = paint.Apply(shadowColor);
         // Each layer's alpha is chosen so the core, where every layer overlaps, reaches the shadow's alpha.
-        var layerColor = c.WithAlpha(1f - MathF.Pow(1f - MathUtil.Clamp01(c.a), 1f / layers));
-        // Outermost (widest, faintest) first; the core, where all layers overlap, is darkest.
+        var layerAlpha = 1f - MathF.Pow(1f - MathUtil.Clamp01(c.a), 1f / layers);
+        if (SoftShadow.Draw(list, baseRect, rr, soft, layers, layerAlpha, c, ppu)) return;
+        // A shadow too small for its rings: the layers one over another, outermost (widest, faintest) first.
+        var layerColor = c.WithAlpha(layerAlpha);
         for (var i = 0; i < layers; i++)
         {
             var grow = soft * (layers - i) / layers - soft / 2f;
