@@ -20,6 +20,19 @@ public sealed class Avoider : Obstacle
 
     [NonCloned] private readonly Stack<SteerReset> freeResets = new();
 
+    /// <summary>
+    /// Entities an area is ready to hold and steer at once without growing anything: when its
+    /// tower changes hands, every entity inside is steered in the same frame.
+    /// </summary>
+    public const int ReadyEntities = 256;
+
+    protected override void Awake()
+    {
+        units.Capacity = minions.Capacity = ReadyEntities;
+        tweens.Capacity = 2 * ReadyEntities;
+        while (freeResets.Count < 2 * ReadyEntities) freeResets.Push(new SteerReset(this));
+    }
+
     public void SetUnitsPermission(bool permission)
     {
         unitsPermission = permission;

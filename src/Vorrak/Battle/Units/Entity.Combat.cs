@@ -10,6 +10,12 @@ public abstract partial class Entity
     /// <summary>Tween lists are pruned of finished handles once they reach this many entries.</summary>
     private const int TweenListPruneAt = 16;
 
+    /// <summary>
+    /// Room made at start-up for an entity's delayed steps: a target of a whole archer line has
+    /// dozens of hits in flight at once, and growing the list then allocated in mid-battle.
+    /// </summary>
+    internal const int TweenListCapacity = 64;
+
     [NonCloned] private Action? onAttackEnd;
 
     /// <summary>

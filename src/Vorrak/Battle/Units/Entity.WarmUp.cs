@@ -7,7 +7,7 @@ public abstract partial class Entity
 {
     private void WarmUp()
     {
-        tweens.Capacity = Math.Max(tweens.Capacity, TweenListPruneAt + 1);
+        tweens.Capacity = Math.Max(tweens.Capacity, TweenListCapacity);
         DelayedDamages.WarmUp();
         _ = Clips;
         onAttackEnd ??= EndAttack;

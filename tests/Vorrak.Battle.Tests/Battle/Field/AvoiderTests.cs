@@ -44,4 +44,29 @@ public sealed class AvoiderTests
         avoider.SetUnitsPermission(false);
         Assert.Equal(Vector3.UnitY, unit.defaultDirection);
     }
+
+    [Fact]
+    public void ATowerChangingHandsSteersAWholeCrowdInsideWithoutAllocating()
+    {
+        using var f = new FieldFixture();
+        f.Ally("Walker", radius: 0.08f, speed: 0f, pool: 200);
+        var level = f.Load(LevelFiles.Obstacles(1, (0, new TowerFile())));
+        f.Frames(1);
+        var avoider = level.Obstacle<Tower>(0).avoider!;
+        var at = avoider.transform.position;
+        for (var i = 0; i < 200; i++)
+            avoider.units.Add(f.Put<Unit>("Walker", new Vector2(at.X + 0.001f * i - 0.1f, at.Y)));
+        avoider.SetUnitsPermission(false);
+        // The battle's delayed-call pool is warm by the time a tower changes hands.
+        for (var i = 0; i < 400; i++) Engine.Tweening.Tween.DelayedCall(0.01f, static () => { }, ignoreTimeScale: true);
+        f.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        avoider.SetUnitsPermission(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        f.Seconds(Avoider.SteerDuration + 0.1f);
+        Assert.All(avoider.units, u => Assert.Equal(Vector3.UnitY, u.defaultDirection));
+    }
 }

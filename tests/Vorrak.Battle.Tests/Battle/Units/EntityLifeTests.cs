@@ -157,6 +157,25 @@ public sealed class EntityLifeTests
     }
 
     [Fact]
+    public void AWholeVolleyInFlightOnOneTargetAllocatesNothing()
+    {
+        using var f = new BattleFixture();
+        var warm = f.Bare<Minion>(Vector2.Zero, health: 1000f);
+        var target = f.Bare<Minion>(new Vector2(3f, 0f), health: 1000f);
+        const int volley = 40; // an archer line's arrows landing on one knight
+        for (var i = 0; i < volley; i++) warm.TakeDamage(1f, 0.2f);
+        f.Frames(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < volley; i++) target.TakeDamage(1f, 0.2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        f.Frames(20);
+        Assert.Equal(1000f - volley, target.Health);
+    }
+
+    [Fact]
     public void DelayedDamageStillPendingWhenTheDeathCompletesIsCancelled()
     {
         using var f = new BattleFixture();
