@@ -15,10 +15,18 @@ public sealed class ParticleSystemRenderer : Renderer
 
     [NonCloned] private ParticleSystem? system;
 
+    protected internal override bool DrawsNothing
+    {
+        get
+        {
+            system ??= GetComponent<ParticleSystem>();
+            return system is null || system.particleCount == 0;
+        }
+    }
+
     protected internal override void Render(in RenderContext context, DrawList list)
     {
-        system ??= GetComponent<ParticleSystem>();
-        if (system is null || system.particleCount == 0) return;
+        if (DrawsNothing || system is null) return;
         var world = transform.localToWorldMatrix;
         var shade = context.ShadeFor(this, context.Depth(world.Translation));
         if (shade.Alpha <= 0) return;

@@ -138,7 +138,7 @@ public sealed class CameraRenderStage : IRenderStage
             var r = renderers[i];
             if (r is null) continue;
             var obj = r.sceneObject;
-            if ((mask & (1 << (obj.layer & 31))) == 0) continue;
+            if ((mask & (1 << (obj.layer & 31))) == 0 || r.DrawsNothing) continue;
             var world = r.transform.localToWorldMatrix;
             var position = world.Translation;
             if (r.TryGetLocalBounds(out var localCenter, out var localRadius))

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -38,13 +40,17 @@ internal static class RenderRegistry
     public static void CompactRenderers()
     {
         if (rendererHoles == 0) return;
+        // Units die and respawn every frame in a big battle: start at the first hole and write
+        // through a span, which skips the per-store array type check a list's indexer pays.
+        var span = CollectionsMarshal.AsSpan(Renderers);
         var w = 0;
-        for (var r = 0; r < Renderers.Count; r++)
+        while (w < span.Length && span[w] is not null) w++;
+        for (var r = w + 1; r < span.Length; r++)
         {
-            var item = Renderers[r];
+            var item = span[r];
             if (item is null) continue;
             item.registryIndex = w;
-            Renderers[w++] = item;
+            span[w++] = item;
         }
         Renderers.RemoveRange(w, Renderers.Count - w);
         rendererHoles = 0;

@@ -43,6 +43,12 @@ public abstract class Renderer : Behaviour
     protected internal abstract void Render(in RenderContext context, DrawList list);
 
     /// <summary>
+    /// True while the renderer has nothing to draw (an idle particle system, no drawing set): the
+    /// camera pass then skips it before any matrix or sort work. Must not change during the pass.
+    /// </summary>
+    protected internal virtual bool DrawsNothing => false;
+
+    /// <summary>
     /// A circle in local space that holds the whole drawing, for culling; false when unknown
     /// (the renderer is then always drawn).
     /// </summary>

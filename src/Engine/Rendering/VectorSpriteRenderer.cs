@@ -27,6 +27,8 @@ public sealed class VectorSpriteRenderer : Renderer
         if (bakeToTexture && sprite is not null) baked = VectorSpriteBaker.Request(sprite, bakePixelsPerUnit);
     }
 
+    protected internal override bool DrawsNothing => sprite is null || sprite.Shapes.Count == 0;
+
     protected internal override bool TryGetLocalBounds(out Vector2 center, out float radius)
     {
         center = default;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Drawing;
+using Engine.Particles;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
@@ -63,6 +64,58 @@ public sealed class RenderStageTests
         Dot("tie2", tieSecond, new Vector3(0, 0, 1), order: 1);
         host.RunFrames(1);
         Assert.Equal([far, near, tieFirst, tieSecond, highOrder, upperLayer], EllipseFills(g));
+    }
+
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 2)]
+    [InlineData(false, true, 2)]
+    [InlineData(true, true, 3)]
+    public void RenderersWithNothingToDrawAreSkippedUntilTheyHaveSomething(bool puffPlaying, bool drawingFilled, int drawn)
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        MakeCamera();
+        Dot("always", Color.Red, Vector3.Zero);
+        var puff = new SceneObject("Puff").AddComponent<ParticleSystem>();
+        puff.main.playOnAwake = false;
+        puff.main.startLifetime = 5f;
+        puff.emission.rateOverTime = 0f;
+        puff.emission.SetBursts(new ParticleBurst(0, 3));
+        var empty = new SceneObject("Empty").AddComponent<VectorSpriteRenderer>();
+        empty.sprite = new VectorSprite("empty");
+        if (puffPlaying) puff.Play();
+        if (drawingFilled) empty.sprite.Circle(Vector2.Zero, 0.5f, Color.Blue);
+        host.RunFrames(2);
+        Assert.Equal(drawn, RenderRegistry.Stage!.LastDrawnCount);
+        Assert.Equal(puffPlaying ? 3 : 0, puff.particleCount);
+        Assert.Equal(1 + (drawingFilled ? 1 : 0) + (puffPlaying ? 3 : 0), EllipseFills(g).Count);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 4 })]
+    [InlineData(new[] { 0, 1, 3 })]
+    [InlineData(new[] { 1, 2, 3, 4 })]
+    public void DisablingRenderersAnywhereKeepsTheOthersInCreationOrder(int[] disabled)
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        MakeCamera();
+        var dots = new List<VectorSpriteRenderer>();
+        for (var i = 0; i < 5; i++) dots.Add(Dot($"d{i}", new Color(0.1f * (i + 1), 0, 0), Vector3.Zero));
+        host.RunFrames(1);
+        foreach (var i in disabled) dots[i].enabled = false;
+        host.RunFrames(1);
+        var expected = new List<Color>();
+        for (var i = 0; i < 5; i++)
+            if (Array.IndexOf(disabled, i) < 0) expected.Add(dots[i].sprite!.Shapes[0].Fill);
+        Assert.Equal(expected, EllipseFills(g));
+        // Enabled again they join at the end of the list but still draw in creation order.
+        foreach (var i in disabled) dots[i].enabled = true;
+        host.RunFrames(1);
+        Assert.Equal(dots.Select(d => d.sprite!.Shapes[0].Fill), EllipseFills(g));
     }
 
     [Fact]
