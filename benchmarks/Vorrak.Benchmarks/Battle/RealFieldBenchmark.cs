@@ -38,7 +38,7 @@ public class RealFieldBenchmark
     {
         harness = new BattleHarness(new BattleHarnessOptions
         {
-            LevelPath = Path.Combine(AppContext.BaseDirectory, "content", "levels", "06.json"),
+            LevelPath = StormgatePath(),
         });
         driver = StressBattle.Install(Combatants);
         // Armies met, every pool, buffer and cache grown, deaths and respawns under way.
@@ -53,6 +53,16 @@ public class RealFieldBenchmark
         physicsMilliseconds += global::Engine.Physics2D.Physics2D.lastStepMilliseconds;
         touchingPairs += global::Engine.Physics2D.Physics2D.touchingPairCount;
         frames++;
+    }
+
+    /// <summary>The file of the level the stress battle plays, found by its name in the sequence (files are numbered by their place).</summary>
+    public static string StormgatePath()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        const string name = global::Vorrak.Desktop.SceneCatalog.StressBattleLevel;
+        var index = global::Vorrak.Desktop.Checks.LevelOption.IndexOf(content, name)
+            ?? throw new InvalidOperationException($"no level named {name} in {content}");
+        return Path.Combine(content, "levels", index.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".json");
     }
 
     [GlobalCleanup]
