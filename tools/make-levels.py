@@ -115,8 +115,6 @@ BOSSES = {9: "W", 19: "W", 29: "O"}
 # Seconds added to (or taken from) the time between waves of a level, from the balance report:
 # the woods and the storm theme were lenient to a random card, the towers theme strict, and the
 # barracks levels 6 and 15 let a random or cheapest-card player through a run too often.
-# Wall life scaled for a level that ran long for the counter bot (Storm Citadel passed 180 s).
-LIFE = {27: 0.9}
 PACE = {6: -0.5, 8: -2.0, 10: -1.0, 15: -1.0, 20: -1.0, 21: 1.0}
 
 def squeeze_goblins(waves, width=0.3, pull=0.3):
@@ -157,7 +155,6 @@ def level(n):
             # The four-wall levels: goblin packs kept off the edges of their wider fields, and one
             # more barbarian charge on the last wall, so a swarm of the cheapest card cannot race them.
             waves = squeeze_goblins(waves + (RUSH if w == 3 else []))
-        life = round(life * LIFE.get(n, 1.0), -1)
         randomize = True
         if boss and w == walls - 1:
             waves = boss_waves(boss)
