@@ -40,6 +40,10 @@ public sealed partial class EnemyWalls : Behaviour
     [NonCloned] private readonly Action wavesSpawned;
     [NonCloned] private readonly Action showPendingPanel;
     [NonCloned] private TutoPanels pendingPanel;
+    /// <summary>Formation routines, restarted wave after wave (a wave's spawn allocates nothing once warm).</summary>
+    [NonCloned] private readonly List<FormationSpawn> formationSpawns = new(8);
+    [NonCloned] private readonly Stack<FormationsListWrapper> freeWaveRecords = new(8);
+    [NonCloned] private readonly Stack<EntityListWrapper> freeFormationRecords = new(16);
 
     static EnemyWalls() => EngineHost.StaticsReset += static () =>
     {
@@ -124,7 +128,7 @@ public sealed partial class EnemyWalls : Behaviour
 
         waitForSpawn = true;
         timeforNextWave = timeBeforeFirstWave;
-        waveEnemies = new List<FormationsListWrapper>();
+        ClearWaveRecords();
         newLevel = true;
         Uis.Units.Instance?.SetSurfaces();
     }
