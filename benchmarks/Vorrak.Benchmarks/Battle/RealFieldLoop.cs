@@ -40,8 +40,25 @@ public static class RealFieldLoop
             total += bytes[i];
             if (bytes[i] != 0) Console.WriteLine(FormattableString.Invariant($"frame {i}: {bytes[i]} B"));
         }
+        // What battle was measured: two builds that play it alike print the same line.
+        var random = global::Engine.GameRandom.StateDigest;
+        Console.WriteLine(FormattableString.Invariant(
+            $"battle digest: {Entity.FallenCount} fallen, {Entity.Allies.Count} + {Entity.Enemies.Count} on the field, positions {PositionDigest():x16}, random {random:x8}"));
         Array.Sort(times);
         Console.WriteLine(FormattableString.Invariant(
             $"real field {combatants}: median {times[frames / 2]:0.00} ms, {total} B over {frames} warm frames = {total / (double)frames:0.0} B per frame"));
+    }
+
+    private static ulong PositionDigest()
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var side in new[] { Entity.Allies, Entity.Enemies })
+            foreach (var e in side)
+            {
+                var p = e.Transform.position;
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(p.X)) * 1099511628211UL;
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(p.Y)) * 1099511628211UL;
+            }
+        return hash;
     }
 }
