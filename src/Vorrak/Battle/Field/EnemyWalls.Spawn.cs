@@ -62,17 +62,26 @@ public sealed partial class EnemyWalls
         for (var i = 0; i < formationSpawns.Count; i++) formationSpawns[i].Release();
     }
 
-    private FormationsListWrapper TakeWaveRecord()
+    /// <summary>Wave and formation records made ready with the component (see <see cref="ReadyWaveRecords"/>).</summary>
+    private void ReserveWaveRecords()
     {
-        if (freeWaveRecords.Count == 0) return new FormationsListWrapper();
-        return freeWaveRecords.Pop();
+        waveEnemies.Capacity = Math.Max(waveEnemies.Capacity, ReadyWaveRecords);
+        while (freeWaveRecords.Count < ReadyWaveRecords) freeWaveRecords.Push(NewWaveRecord());
+        while (freeFormationRecords.Count < ReadyWaveRecords * FormationsPerWave) freeFormationRecords.Push(NewFormationRecord());
     }
+
+    private static FormationsListWrapper NewWaveRecord() => new() { formations = new List<EntityListWrapper>(FormationsPerWave) };
+
+    private static EntityListWrapper NewFormationRecord() => new() { entities = new List<Entity>(64) };
+
+    private FormationsListWrapper TakeWaveRecord() => freeWaveRecords.Count > 0 ? freeWaveRecords.Pop() : NewWaveRecord();
 
     /// <summary>Keeps a copy of the enemies a formation reserved in the wave spawned last.</summary>
     internal void RecordFormation(List<Entity> reserved)
     {
         if (waveEnemies.Count == 0) return;
-        var record = freeFormationRecords.Count > 0 ? freeFormationRecords.Pop() : new EntityListWrapper();
+        var record = freeFormationRecords.Count > 0 ? freeFormationRecords.Pop() : NewFormationRecord();
+        FormationSpawn.ReserveRoom(record.entities, reserved.Count);
         record.entities.AddRange(reserved);
         waveEnemies[^1].formations.Add(record);
     }

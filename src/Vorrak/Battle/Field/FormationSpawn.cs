@@ -139,6 +139,7 @@ internal sealed class FormationSpawn : IEnumerator
 
         pool = ObjectPool.Instance;
         reserved.Clear();
+        ReserveRoom(reserved, count);
         if (pool is not null)
         {
             pool.SubscribeEnemy(t, count, reserved, out var taken);
@@ -151,6 +152,15 @@ internal sealed class FormationSpawn : IEnumerator
         else Log.Error("No object pool: formation of " + t.entityName + " spawns nothing.");
         owner.RecordFormation(reserved);
         return true;
+    }
+
+    /// <summary>
+    /// Room for <paramref name="count"/> enemies, in powers of two: waves grow as the battle goes
+    /// on, and each kept list then grows a few times in a battle rather than with every wave.
+    /// </summary>
+    internal static void ReserveRoom(List<Entity> list, int count)
+    {
+        if (list.Capacity < count) list.Capacity = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(count, 64));
     }
 
     private void PrepareLines()
