@@ -118,31 +118,40 @@ internal sealed unsafe class GlBatch : IDisposable
         if (vertexCount + vertexRoom > VertexCapacity || indexCount + indexRoom > IndexCapacity) Flush();
     }
 
-    /// <summary>Plain-coloured triangles, three vertices each, as the tessellator writes them (colours already packed).</summary>
-    public void Triangles(ReadOnlySpan<Engine.Drawing.Vertex> mesh, Vector2 offset)
+    private readonly RecentVertices recent = new();
+
+    /// <summary>
+    /// Plain-coloured triangles, three vertices each, mapped by <paramref name="transform"/>. A vertex
+    /// equal to one of the last few written is indexed again instead of repeated (fans and the quads
+    /// of fringes and strokes share most of theirs): on software GL every vertex sent is shaded,
+    /// clipped and set up on the drawing thread, and that was most of the time spent drawing.
+    /// </summary>
+    public void Triangles(ReadOnlySpan<Engine.Drawing.Vertex> mesh, in Matrix3x2 transform)
     {
         UsePlain();
-        var start = 0;
-        while (start + 2 < mesh.Length)
+        recent.Clear();
+        for (var t = 0; t + 2 < mesh.Length; t += 3)
         {
-            var room = Math.Min(mesh.Length - start, VertexCapacity - vertexCount) / 3 * 3;
-            if (room < 3 || indexCount + room > IndexCapacity)
+            if (vertexCount + 3 > VertexCapacity || indexCount + 3 > IndexCapacity)
             {
                 Flush();
-                continue;
+                recent.Clear();
             }
-            var v = vertices + vertexCount;
-            var k = indices + indexCount;
-            var first = vertexCount;
-            for (var j = 0; j < room; j++)
+            for (var j = 0; j < 3; j++)
             {
-                ref readonly var m = ref mesh[start + j];
-                v[j] = new GlVertex { X = m.Position.X + offset.X, Y = flipHeight - (m.Position.Y + offset.Y), U = 0, V = 0, Color = Pack(m.Color) };
-                k[j] = (ushort)(first + j);
+                ref readonly var m = ref mesh[t + j];
+                var p = Vector2.Transform(m.Position, transform);
+                var y = flipHeight - p.Y;
+                var color = Pack(m.Color);
+                var index = recent.Find(p.X, y, color);
+                if (index < 0)
+                {
+                    index = vertexCount++;
+                    vertices[index] = new GlVertex { X = p.X, Y = y, U = 0, V = 0, Color = color };
+                    recent.Add(p.X, y, color, index);
+                }
+                indices[indexCount++] = (ushort)index;
             }
-            vertexCount += room;
-            indexCount += room;
-            start += room;
         }
     }
 

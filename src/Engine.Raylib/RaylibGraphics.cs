@@ -141,7 +141,7 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
                 case DrawCommandKind.Polyline:
                     scratch.Clear();
                     tessellator.Tessellate(c, points, scratch);
-                    batch.Triangles(scratch.Vertices, Vector2.Zero);
+                    batch.Triangles(scratch.Vertices, Matrix3x2.Identity);
                     break;
                 case DrawCommandKind.Triangles:
                     DrawMesh(list.Vertices, c);
