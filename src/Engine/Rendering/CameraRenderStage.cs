@@ -147,11 +147,14 @@ public sealed class CameraRenderStage : IRenderStage
                 var center = Vector3.Transform(new Vector3(localCenter, 0), world);
                 if (!context.MayBeVisible(center, localRadius * scale)) continue;
             }
+            var depth = context.Depth(position);
+            r.collectedWorld = world;
+            r.collectedDepth = depth;
             ref var item = ref items[count++];
             item.Renderer = r;
             item.SortingLayer = r.sortingLayer;
             item.SortingOrder = r.sortingOrder;
-            item.Depth = context.Depth(position);
+            item.Depth = depth;
             item.Id = r.InstanceId;
         }
         return count;

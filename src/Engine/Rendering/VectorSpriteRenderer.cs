@@ -20,6 +20,8 @@ public sealed class VectorSpriteRenderer : Renderer
     [NonCloned] private VectorSprite? boundSprite;
     [NonCloned] private int boundVersion = -1;
     [NonCloned] private Transform?[] runBones = [];
+    [NonCloned] private BoneScreens? boneScreens;
+    [NonCloned] private bool bonesComposed;
     [NonCloned] private BakedDrawing? baked;
 
     protected override void OnRendererEnabled()
@@ -47,10 +49,10 @@ public sealed class VectorSpriteRenderer : Renderer
         var runs = drawing.Runs;
         if (boundSprite != drawing || boundVersion != drawing.Version) Bind(drawing, runs);
 
-        var world = transform.localToWorldMatrix;
-        var shade = context.ShadeFor(this, context.Depth(world.Translation));
+        var shade = context.ShadeFor(this, CollectedDepth);
         if (shade.Alpha <= 0) return;
-        var rootScreen = context.ToScreen(in world);
+        var rootScreen = context.ToScreen(in CollectedWorld);
+        bonesComposed = boneScreens is not null && context.IsOrthographic && boneScreens.IsFor(transform) && boneScreens.Compose(rootScreen);
 
         if (bakeToTexture)
         {
@@ -92,6 +94,7 @@ public sealed class VectorSpriteRenderer : Renderer
 
     private Matrix3x2 RunScreen(in RenderContext context, int run, Matrix3x2 rootScreen)
     {
+        if (bonesComposed) return boneScreens!.RunScreen(run, rootScreen);
         var bone = run < runBones.Length ? runBones[run] : null;
         if (bone is null) return rootScreen;
         var m = bone.localToWorldMatrix;
@@ -111,5 +114,6 @@ public sealed class VectorSpriteRenderer : Renderer
             if (path is not null && runBones[i] is null)
                 Log.Warning($"Drawing '{drawing.name}' on '{name}': no child '{path}'; its shapes follow the object itself.");
         }
+        boneScreens = BoneScreens.Build(transform, runBones);
     }
 }
