@@ -16,6 +16,7 @@ public sealed class CameraRenderStage : IRenderStage
 
     private readonly List<Camera> ordered = new();
     private RenderItem[] items = new RenderItem[256];
+    private readonly DrawOrder order = new();
 
     internal CameraRenderStage(EngineHost host) => Host = host;
 
@@ -110,11 +111,12 @@ public sealed class CameraRenderStage : IRenderStage
 
         var context = new RenderContext(cam, pixelRect, light);
         var count = Collect(cam, in context);
-        items.AsSpan(0, count).Sort();
+        order.Sort(cam, items.AsSpan(0, count));
         for (var i = 0; i < count; i++)
         {
             var r = items[i].Renderer;
             items[i].Renderer = null!;
+            DrawOrder.Drawn(cam, r, i);
             list.CurrentAlpha = 1f;
             try { r.Render(in context, list); }
             catch (Exception e) { Log.Exception(e, $"render of {r.GetType().Name} on '{r.name}'"); }
@@ -156,6 +158,7 @@ public sealed class CameraRenderStage : IRenderStage
             item.SortingOrder = r.sortingOrder;
             item.Depth = depth;
             item.Id = r.InstanceId;
+            item.LastRank = DrawOrder.LastRank(cam, r);
         }
         return count;
     }

@@ -31,6 +31,10 @@ public abstract class Renderer : Behaviour
     [NonCloned] internal Matrix4x4 collectedWorld = Matrix4x4.Identity;
     [NonCloned] internal float collectedDepth;
 
+    /// <summary>The camera pass that last drew this renderer and its place in that pass's order (<see cref="DrawOrder"/>).</summary>
+    [NonCloned] internal int drawPass;
+    [NonCloned] internal int drawRank;
+
     protected internal sealed override void OnEnable()
     {
         RenderRegistry.AddRenderer(this);
