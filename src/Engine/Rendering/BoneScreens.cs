@@ -3,95 +3,72 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// The screen mappings of a drawing's bones, kept in one array per renderer. The bones and every
-/// transform between them and the drawing's object are listed once, parents before children; each
-/// frame a flat pose (turned about z only, at z = 0) is mapped to the screen by composing 2D
-/// matrices down the list from the object's own screen mapping. That is the same mapping as each
-/// bone's world matrix through the camera, without building a 4×4 world matrix per part or walking
-/// each bone's chain. A pose that is not flat, or a bone moved to another parent, falls back to the
-/// world matrices.
+/// Maps a drawing's bones to the screen for one renderer. The nodes of the drawing's
+/// <see cref="BoneLayout"/> are resolved to the renderer's own transforms once per drawing
+/// version; each pass a flat pose (turned about z only, at z = 0) is mapped to the screen by
+/// composing 2D matrices down the nodes from the object's own screen mapping. That is the same
+/// mapping as each bone's world matrix through the camera, without building a 4×4 world matrix
+/// per part or walking each bone's chain. A pose that is not flat, or a bone moved to another
+/// parent, falls back to the world matrices. The screen mappings live in one buffer shared by
+/// every renderer, used only while one renderer draws.
 /// </summary>
-internal sealed class BoneScreens
+internal static class BoneScreens
 {
-    private readonly Transform owner;
-    private readonly Transform[] nodes;
-    private readonly Transform[] parents;
-    private readonly int[] parentIndex;
-    private readonly int[] runNode;
-    private readonly Matrix3x2[] screens;
+    static BoneScreens() => EngineHost.StaticsReset += () => screens = new Matrix3x2[32];
 
-    private BoneScreens(Transform owner, Transform[] nodes, Transform[] parents, int[] parentIndex, int[] runNode)
+    private static Matrix3x2[] screens = new Matrix3x2[32];
+
+    /// <summary>Resolves the layout's nodes below <paramref name="owner"/>; a missing child leaves its node (and those below) null.</summary>
+    public static void Resolve(Transform owner, BoneLayout layout, ref Transform?[] nodes)
     {
-        this.owner = owner;
-        this.nodes = nodes;
-        this.parents = parents;
-        this.parentIndex = parentIndex;
-        this.runNode = runNode;
-        screens = new Matrix3x2[nodes.Length];
+        if (nodes.Length != layout.Count) nodes = layout.Count == 0 ? [] : new Transform?[layout.Count];
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            var p = layout.Parents[i];
+            var parent = p < 0 ? owner : nodes[p];
+            nodes[i] = parent?.Find(layout.Names[i]);
+        }
+    }
+
+    /// <summary>The transform a run follows: its bone, or null when it follows the object (no bone, or the bone is missing).</summary>
+    public static Transform? Bone(BoneLayout layout, Transform?[] nodes, int run)
+    {
+        var runNodes = layout.RunNodes;
+        var node = run < runNodes.Length ? runNodes[run] : -1;
+        return node < 0 || node >= nodes.Length ? null : nodes[node];
     }
 
     /// <summary>
-    /// Lists the transforms from <paramref name="owner"/> down to each run's bone; null when no run
-    /// has a bone below the owner.
+    /// Maps every node to the screen from the owner's mapping into the shared buffer; false when a
+    /// pose is not flat or the hierarchy changed, and the caller then uses the world matrices.
+    /// A missing node maps as the owner, as its runs follow the object.
     /// </summary>
-    public static BoneScreens? Build(Transform owner, Transform?[] runBones)
+    public static bool Compose(Transform owner, BoneLayout layout, Transform?[] nodes, Matrix3x2 ownerScreen)
     {
-        var nodes = new List<Transform>();
-        var runNode = new int[runBones.Length];
-        var any = false;
-        for (var r = 0; r < runBones.Length; r++)
+        if (nodes.Length != layout.Count) return false;
+        if (screens.Length < nodes.Length) screens = new Matrix3x2[Math.Max(nodes.Length, screens.Length * 2)];
+        var parents = layout.Parents;
+        for (var i = 0; i < nodes.Length; i++)
         {
-            runNode[r] = -1;
-            var bone = runBones[r];
-            if (bone is null || bone == owner || !bone.IsChildOf(owner)) continue;
-            runNode[r] = Add(nodes, owner, bone);
-            any = true;
-        }
-        if (!any) return null;
-        var parents = new Transform[nodes.Count];
-        var parentIndex = new int[nodes.Count];
-        for (var i = 0; i < nodes.Count; i++)
-        {
-            parents[i] = nodes[i].parent!;
-            parentIndex[i] = parents[i] == owner ? -1 : nodes.IndexOf(parents[i]);
-        }
-        return new BoneScreens(owner, nodes.ToArray(), parents, parentIndex, runNode);
-    }
-
-    /// <summary>Adds the chain above <paramref name="bone"/> first, so parents always come before children.</summary>
-    private static int Add(List<Transform> nodes, Transform owner, Transform bone)
-    {
-        var at = nodes.IndexOf(bone);
-        if (at >= 0) return at;
-        if (bone.parent != owner) Add(nodes, owner, bone.parent!);
-        nodes.Add(bone);
-        return nodes.Count - 1;
-    }
-
-    /// <summary>
-    /// Maps every listed transform to the screen from the owner's mapping; false when a pose is
-    /// not flat or the hierarchy changed, and the caller then uses the world matrices.
-    /// </summary>
-    public bool Compose(Matrix3x2 ownerScreen)
-    {
-        var n = nodes;
-        for (var i = 0; i < n.Length; i++)
-        {
-            var t = n[i];
-            if (t.parent != parents[i] || !t.TryFlatLocal(out var local)) return false;
-            var p = parentIndex[i];
+            var t = nodes[i];
+            var p = parents[i];
+            if (t is null)
+            {
+                screens[i] = ownerScreen;
+                continue;
+            }
+            var parent = p < 0 ? owner : nodes[p];
+            if (t.parent != parent || !t.TryFlatLocal(out var local)) return false;
             screens[i] = local * (p < 0 ? ownerScreen : screens[p]);
         }
         return true;
     }
 
-    /// <summary>The screen mapping of a run after <see cref="Compose"/>; the owner's for a run without a bone.</summary>
-    public Matrix3x2 RunScreen(int run, Matrix3x2 ownerScreen)
+    /// <summary>The screen mapping of a run after <see cref="Compose"/>; the owner's for a run that follows the object.</summary>
+    public static Matrix3x2 RunScreen(BoneLayout layout, int run, Matrix3x2 ownerScreen)
     {
-        var node = run < runNode.Length ? runNode[run] : -1;
+        var runNodes = layout.RunNodes;
+        var node = run < runNodes.Length ? runNodes[run] : -1;
         return node < 0 ? ownerScreen : screens[node];
     }
-
-    /// <summary>True while this list was made for <paramref name="transform"/>.</summary>
-    public bool IsFor(Transform transform) => owner == transform;
 }

@@ -19,8 +19,8 @@ public sealed class VectorSpriteRenderer : Renderer
 
     [NonCloned] private VectorSprite? boundSprite;
     [NonCloned] private int boundVersion = -1;
-    [NonCloned] private Transform?[] runBones = [];
-    [NonCloned] private BoneScreens? boneScreens;
+    [NonCloned] private BoneLayout boneLayout = BoneLayout.Empty;
+    [NonCloned] private Transform?[] bones = [];
     [NonCloned] private bool bonesComposed;
     [NonCloned] private BakedDrawing? baked;
 
@@ -52,7 +52,7 @@ public sealed class VectorSpriteRenderer : Renderer
         var shade = context.ShadeFor(this, CollectedDepth);
         if (shade.Alpha <= 0) return;
         var rootScreen = context.ToScreen(in CollectedWorld);
-        bonesComposed = boneScreens is not null && context.IsOrthographic && boneScreens.IsFor(transform) && boneScreens.Compose(rootScreen);
+        bonesComposed = bones.Length > 0 && context.IsOrthographic && BoneScreens.Compose(transform, boneLayout, bones, rootScreen);
 
         if (bakeToTexture)
         {
@@ -94,26 +94,25 @@ public sealed class VectorSpriteRenderer : Renderer
 
     private Matrix3x2 RunScreen(in RenderContext context, int run, Matrix3x2 rootScreen)
     {
-        if (bonesComposed) return boneScreens!.RunScreen(run, rootScreen);
-        var bone = run < runBones.Length ? runBones[run] : null;
+        if (bonesComposed) return BoneScreens.RunScreen(boneLayout, run, rootScreen);
+        var bone = BoneScreens.Bone(boneLayout, bones, run);
         if (bone is null) return rootScreen;
         var m = bone.localToWorldMatrix;
         return context.ToScreen(in m);
     }
 
-    /// <summary>Resolves each run's bone path below this transform once per drawing version.</summary>
+    /// <summary>Resolves the drawing's bones below this transform once per drawing version.</summary>
     private void Bind(VectorSprite drawing, VectorRun[] runs)
     {
         boundSprite = drawing;
         boundVersion = drawing.Version;
-        if (runBones.Length != runs.Length) runBones = new Transform?[runs.Length];
+        boneLayout = drawing.BoneLayout;
+        BoneScreens.Resolve(transform, boneLayout, ref bones);
         for (var i = 0; i < runs.Length; i++)
         {
             var path = runs[i].Bone;
-            runBones[i] = path is null ? null : TransformPath.Find(transform, path);
-            if (path is not null && runBones[i] is null)
+            if (i < boneLayout.RunNodes.Length && boneLayout.RunNodes[i] >= 0 && BoneScreens.Bone(boneLayout, bones, i) is null)
                 Log.Warning($"Drawing '{drawing.name}' on '{name}': no child '{path}'; its shapes follow the object itself.");
         }
-        boneScreens = BoneScreens.Build(transform, runBones);
     }
 }

@@ -42,6 +42,8 @@ public sealed class BoneScreenTests
         drawing.Circle(Vector2.Zero, 0.2f, Color.Red).OnBone("Rig/LegL");
         drawing.Circle(Vector2.Zero, 0.3f, Color.Blue).OnBone("Rig/Body");
         drawing.Circle(Vector2.Zero, 0.1f, Color.White).OnBone("Rig/Body/Head");
+        // No arm on this figure: the hand's shapes follow the object itself.
+        drawing.Circle(Vector2.Zero, 0.15f, Color.Green).OnBone("Rig/Arm/Hand");
         var holder = new SceneObject("holder");
         holder.transform.position = new Vector3(0.5f, 0.25f, 0);
         var obj = new SceneObject("figure");
@@ -80,8 +82,8 @@ public sealed class BoneScreenTests
 
         var context = new RenderContext(cam, cam.pixelRect, Color.White);
         var drawn = graphics.LastFrame.FindAll(c => c.Kind == DrawCommandKind.Ellipse);
-        Assert.Equal(4, drawn.Count);
-        Transform[] bones = [obj.transform, leg, body, head];
+        Assert.Equal(5, drawn.Count);
+        Transform[] bones = [obj.transform, leg, body, head, obj.transform];
         for (var i = 0; i < bones.Length; i++)
         {
             var world = bones[i].localToWorldMatrix;
