@@ -26,7 +26,13 @@ public sealed class VectorSpriteRenderer : Renderer
 
     protected override void OnRendererEnabled()
     {
-        if (bakeToTexture && sprite is not null) baked = VectorSpriteBaker.Request(sprite, bakePixelsPerUnit);
+        if (sprite is null) return;
+        if (bakeToTexture) baked = VectorSpriteBaker.Request(sprite, bakePixelsPerUnit);
+        // Pooled figures are enabled when made: their bone slots are sized then, so the first
+        // frame one is sent out in battle resolves its bones without allocating. Binding waits
+        // for that frame, when the copy's hierarchy is complete.
+        var count = sprite.BoneLayout.Count;
+        if (bones.Length != count) bones = count == 0 ? [] : new Transform?[count];
     }
 
     protected internal override bool DrawsNothing => sprite is null || sprite.Shapes.Count == 0;

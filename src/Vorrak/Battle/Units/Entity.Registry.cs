@@ -55,12 +55,18 @@ public abstract partial class Entity
         enemiesPerRow = new int[GridSize];
     }
 
+    /// <summary>
+    /// Room made in every cell at start-up: a packed crowd of 2,000 puts up to about 32 in one
+    /// cell, and a cell list that grew mid-battle would allocate (2 × 10,000 cells × 32 ≈ 5.6 MB).
+    /// </summary>
+    internal const int CellCapacity = 32;
+
     private static List<Entity>[,] NewGrid()
     {
         var grid = new List<Entity>[GridSize, GridSize];
         for (var x = 0; x < GridSize; x++)
             for (var y = 0; y < GridSize; y++)
-                grid[x, y] = new List<Entity>();
+                grid[x, y] = new List<Entity>(CellCapacity);
         return grid;
     }
 
