@@ -27,9 +27,15 @@ public partial class EntityManager
     internal void SeparateCrowds(bool skipFarCells)
     {
         var cellsCurrent = skipFarCells;
-        Separate(Entity.allies, Entity.groupedAllies, cellsCurrent, largestAllyRadius);
-        Separate(Entity.enemies, Entity.groupedEnemies, cellsCurrent, largestEnemyRadius);
+        allyCells.Take(Entity.groupedAllies, Entity.alliesPerRow, Entity.AllyGridEntries);
+        Separate(Entity.allies, allyCells, cellsCurrent, largestAllyRadius);
+        enemyCells.Take(Entity.groupedEnemies, Entity.enemiesPerRow, Entity.EnemyGridEntries);
+        Separate(Entity.enemies, enemyCells, cellsCurrent, largestEnemyRadius);
     }
+
+    // Packed copies of the two grids, retaken for each pass that reads them.
+    [NonCloned] private readonly GridSnapshot allyCells = new();
+    [NonCloned] private readonly GridSnapshot enemyCells = new();
 
     // The largest radius on each side as the targeting pass read them: no neighbour reaches farther.
     [NonCloned] private float largestAllyRadius = float.PositiveInfinity;
@@ -53,7 +59,7 @@ public partial class EntityManager
         return above > 0f ? above : 0f;
     }
 
-    private static void Separate(List<Entity> side, List<Entity>[,] grid, bool cellsCurrent, float largest)
+    private static void Separate(List<Entity> side, GridSnapshot grid, bool cellsCurrent, float largest)
     {
         for (var i = 0; i < side.Count; i++)
         {
@@ -83,23 +89,22 @@ public partial class EntityManager
                         var gy = GapToCell(p.Y, y);
                         if (gx2 + gy * gy >= reach2) continue;
                     }
-                    var cell = grid[x, y];
-                    for (var k = 0; k < cell.Count; k++)
+                    var cell = grid.Cell(x, y);
+                    for (var k = 0; k < cell.Length; k++)
                     {
-                        var b = cell[k];
-                        if (ReferenceEquals(a, b)) continue;
-                        var q = b.targetingPosition;
-                        var dx = p.X - q.X;
-                        var dy = p.Y - q.Y;
-                        var s = rA + b.radius;
+                        ref readonly var b = ref cell[k];
+                        if (ReferenceEquals(a, b.Entity)) continue;
+                        var dx = p.X - b.X;
+                        var dy = p.Y - b.Y;
+                        var s = rA + b.Radius;
                         var d2 = dx * dx + dy * dy;
                         if (d2 >= s * s) continue;
-                        var mB = b.crowdMass;
+                        var mB = b.Mass;
                         var share = mB / (mA + mB) * CrowdStiffness;
                         if (d2 < 1e-10f)
                         {
                             // Two on one spot: the older life steps left, the newer right.
-                            push.X += (a.id < b.id ? -s : s) * share;
+                            push.X += (a.id < b.Id ? -s : s) * share;
                             continue;
                         }
                         var d = MathF.Sqrt(d2);

@@ -27,18 +27,28 @@ public partial class EntityManager
         var list = Entity.allies;
         var step = Math.Max(1, divisionRange);
         var faceUp = !BattleLink.Current.IsResizing;
-        for (var i = offset; i < list.Count; i += step) Handle(list[i], Entity.groupedEnemies, forwardIsUp: true, faceUp);
+        enemyCells.Take(Entity.groupedEnemies, Entity.enemiesPerRow, Entity.EnemyGridEntries);
+        for (var i = offset; i < list.Count; i += step) Handle(list[i], Entity.groupedEnemies, enemyCells, forwardIsUp: true, faceUp);
     }
 
     private void TargetEnemies()
     {
         var list = Entity.enemies;
         var step = Math.Max(1, divisionRange);
-        for (var i = offset; i < list.Count; i += step) Handle(list[i], Entity.groupedAllies, forwardIsUp: false, faceDefault: true);
+        allyCells.Take(Entity.groupedAllies, Entity.alliesPerRow, Entity.AllyGridEntries);
+        for (var i = offset; i < list.Count; i += step) Handle(list[i], Entity.groupedAllies, allyCells, forwardIsUp: false, faceDefault: true);
     }
 
-    private void Handle(Entity a, List<Entity>[,] opponents, bool forwardIsUp, bool faceDefault)
+    /// <summary>
+    /// One combatant's search and strike. The opponents' cells are read from their packed copy:
+    /// those who fell since it was taken are passed over, and should anyone have entered a cell
+    /// since (a spawn or a move in the middle of the pass), the copy is taken again first, so the
+    /// search sees what the cells hold now.
+    /// </summary>
+    private void Handle(Entity a, List<Entity>[,] opponents, GridSnapshot cells, bool forwardIsUp, bool faceDefault)
     {
+        var entries = Entity.GridEntries(opponents);
+        if (cells.TakenAt != entries) cells.Take(opponents, Entity.RowCountsOf(opponents)!, entries);
         minDistance = float.MaxValue;
         tempTargets.Clear();
         a.CacheState();
@@ -69,19 +79,20 @@ public partial class EntityManager
         {
             for (var y = y0; y <= y1; y++)
             {
-                var cell = opponents[x, y];
-                for (var k = 0; k < cell.Count; k++)
+                var cell = cells.Cell(x, y);
+                for (var k = 0; k < cell.Length; k++)
                 {
-                    var b = cell[k];
-                    var q = b.targetingPosition;
-                    var s = rA + b.radius;
+                    ref readonly var m = ref cell[k];
+                    var s = rA + m.Radius;
                     // Only opponents level with or ahead of the combatant, within forward vision.
-                    var dy = forwardIsUp ? q.Y - p.Y : p.Y - q.Y;
+                    var dy = forwardIsUp ? m.Y - p.Y : p.Y - m.Y;
                     if (dy < 0f || dy > s + vy) continue;
-                    var dx = p.X - q.X;
+                    var dx = p.X - m.X;
                     var dx2 = dx * dx;
                     var side = s + vx;
                     if (dx2 > side * side) continue;
+                    var b = m.Entity;
+                    if (!b.inCell) continue;
                     var d2 = dy * dy + dx2;
                     if (d2 < best)
                     {
