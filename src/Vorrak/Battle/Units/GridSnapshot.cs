@@ -19,8 +19,8 @@ internal sealed class GridSnapshot
 
     private const int CellCount = Entity.GridSize * Entity.GridSize;
 
-    // Sized for a battle of 2,000 so the copy does not grow in the battle; a larger one grows once.
-    private Member[] members = new Member[1280];
+    // Sized for a side of a battle of 2,000 and its stragglers, so the copy does not grow in a battle.
+    private Member[] members = new Member[2048];
     private readonly int[] start = new int[CellCount];
     private readonly int[] count = new int[CellCount];
     // The cells filled by the last copy: only they need clearing before the next.
@@ -74,6 +74,19 @@ internal sealed class GridSnapshot
         var index = x * Entity.GridSize + y;
         return new ReadOnlySpan<Member>(members, start[index], count[index]);
     }
+
+    /// <summary>Everyone copied, cell after cell; <see cref="StartOf"/> gives where a cell begins.</summary>
+    public ReadOnlySpan<Member> Members => new(members, 0, MemberCount);
+
+    public int MemberCount => filledCount == 0 ? 0 : start[filled[filledCount - 1]] + count[filled[filledCount - 1]];
+
+    /// <summary>The cells that hold anyone, as x × <see cref="Entity.GridSize"/> + y, in the order copied.</summary>
+    public ReadOnlySpan<int> FilledCells => new(filled, 0, filledCount);
+
+    /// <summary>Index in <see cref="Members"/> of the first member of cell (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public int StartOf(int x, int y) => start[x * Entity.GridSize + y];
+
+    public int CountOf(int x, int y) => count[x * Entity.GridSize + y];
 
     /// <summary>Forgets the copy (a new battle's grids).</summary>
     public void Clear()
