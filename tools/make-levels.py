@@ -115,7 +115,7 @@ BOSSES = {9: "W", 19: "W", 29: "O"}
 # Seconds added to (or taken from) the time between waves of a level, from the balance report:
 # the woods and the storm theme were lenient to a random card, the towers theme strict, and the
 # barracks levels 6 and 15 let a random or cheapest-card player through a run too often.
-PACE = {6: -0.5, 8: -2.0, 10: -1.0, 15: -1.0, 20: -1.0, 21: 1.0}
+PACE = {6: -0.5, 8: -2.0, 10: -1.0, 15: -1.0, 20: -1.0, 21: 1.0, 27: -1.0}
 
 def squeeze_goblins(waves, width=0.3, pull=0.3):
     # Goblins running down both edges of a wide field slip past any squad; packs nearer the middle can be met.

@@ -32,7 +32,7 @@ public static class BalanceReport
         var results = new BalanceRunResult?[jobs.Count];
         output.WriteLine($"Balance: {names.Count} levels, {BotStrategies.All.Length} strategies, {options.Runs} runs each ({jobs.Count} runs{(options.NoUpgrades ? ", no upgrades" : "")})");
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount) };
-        Parallel.For(0, jobs.Count, parallel, i => results[i] = play(jobs[i]));
+        Parallel.For(0, jobs.Count, parallel, i => results[i] = PlayOrFail(play, jobs[i]));
 
         var rows = Summarise(names, jobs, results);
         output.Write(Table(rows));
@@ -45,6 +45,20 @@ public static class BalanceReport
         var failed = results.Count(r => r is null);
         if (failed > 0) output.WriteLine($"Balance: {failed} runs gave no result and count as losses.");
         return DesktopApp.ExitOk;
+    }
+
+    // One run that cannot be played (no process to start, a child that breaks) is a failed run, not the end of the report.
+    private static BalanceRunResult? PlayOrFail(Func<BalanceJob, BalanceRunResult?> play, BalanceJob job)
+    {
+        try
+        {
+            return play(job);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Balance: the run of level {job.Level} ({BotStrategies.Name(job.Strategy)}, seed {job.Seed}) could not be played: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>The default way to play a run: a child process with its own data folder, removed afterwards.</summary>

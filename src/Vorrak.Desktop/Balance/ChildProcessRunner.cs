@@ -28,7 +28,17 @@ public static class ChildProcessRunner
             start.ArgumentList.Add(typeof(ChildProcessRunner).Assembly.Location);
         foreach (var a in job.Arguments(dataDirectory, contentDirectory)) start.ArgumentList.Add(a);
 
-        using var process = Process.Start(start);
+        Process? started;
+        try
+        {
+            started = Process.Start(start);
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Log.Error($"Balance: could not start a run of level {job.Level} ({host}): {e.Message}");
+            return null;
+        }
+        using var process = started;
         if (process is null)
         {
             Log.Error($"Balance: could not start a run of level {job.Level}.");

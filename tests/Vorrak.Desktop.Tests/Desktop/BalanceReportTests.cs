@@ -17,15 +17,7 @@ public sealed class BalanceReportTests : DesktopRunTest
     [Fact]
     public void BalanceOnATwoLevelSequencePrintsTheTableAndWritesCsvAndPng()
     {
-        using var content = new ContentFolder();
-        var levels = content.PathOf("levels");
-        foreach (var file in Directory.GetFiles(levels)) File.Delete(file);
-        File.WriteAllText(Path.Combine(levels, "01.json"), TinyLevel.Replace("NAME", "First Field"));
-        File.WriteAllText(Path.Combine(levels, "02.json"), TinyLevel.Replace("NAME", "Second Field"));
-        File.WriteAllText(Path.Combine(levels, "sequence.json"), """
-            { "$type": "simple", "levels": [ { "$type": "scene", "name": "First Field", "index": 101 },
-                                             { "$type": "scene", "name": "Second Field", "index": 102 } ] }
-            """);
+        using var content = TwoLevelContent();
 
         var played = new List<BalanceJob>();
         var gate = new object();
@@ -61,6 +53,38 @@ public sealed class BalanceReportTests : DesktopRunTest
         var png = File.ReadAllBytes(Path.Combine(dataDir, BalanceReport.ChartName));
         Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, png[..8]);
         Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(png, 12, 4));
+    }
+
+    [Fact]
+    public void ARunThatCannotBePlayedCountsAsAFailedRunAndTheReportGoesOn()
+    {
+        using var content = TwoLevelContent();
+        var catalog = SceneCatalog.CreateDefault();
+        catalog.BalanceRun = job => job.Level == 1 && job.Strategy == global::Autoplay.BotStrategy.Spam
+            ? throw new System.ComponentModel.Win32Exception("no more processes")
+            : new BalanceRunResult(true, false, 30f, 50f);
+
+        Assert.Equal(DesktopApp.ExitOk, Run(catalog, "--balance", "--runs", "1", "--content", content.Root));
+
+        var text = output.ToString();
+        Assert.Contains("1 runs gave no result and count as losses", text);
+        var csv = File.ReadAllLines(Path.Combine(dataDir, BalanceReport.CsvName));
+        Assert.Contains(csv, l => l.StartsWith("1,\"Second Field\",spam,1,0,0,0,", StringComparison.Ordinal));
+        Assert.Contains(csv, l => l.StartsWith("1,\"Second Field\",counter,1,1,0,1,", StringComparison.Ordinal));
+    }
+
+    private static ContentFolder TwoLevelContent()
+    {
+        var content = new ContentFolder();
+        var levels = content.PathOf("levels");
+        foreach (var file in Directory.GetFiles(levels)) File.Delete(file);
+        File.WriteAllText(Path.Combine(levels, "01.json"), TinyLevel.Replace("NAME", "First Field"));
+        File.WriteAllText(Path.Combine(levels, "02.json"), TinyLevel.Replace("NAME", "Second Field"));
+        File.WriteAllText(Path.Combine(levels, "sequence.json"), """
+            { "$type": "simple", "levels": [ { "$type": "scene", "name": "First Field", "index": 101 },
+                                             { "$type": "scene", "name": "Second Field", "index": 102 } ] }
+            """);
+        return content;
     }
 
     [Theory]
