@@ -80,6 +80,7 @@ public partial class EntityManager
             for (var y = y0; y <= y1; y++)
             {
                 var cell = cells.Cell(x, y);
+                if (cell.Length == 0 || OutOfSight(cells.BoundsOf(x, y), p, rA, vx, vy, forwardIsUp)) continue;
                 for (var k = 0; k < cell.Length; k++)
                 {
                     ref readonly var m = ref cell[k];
@@ -142,6 +143,24 @@ public partial class EntityManager
             var q = b.targetingPosition;
             if (AngleBetween(toTarget, new Vector2(q.X - p.X, q.Y - p.Y)) <= a.attackAngleRange) b.TakeDamage(a.damage, false);
         }
+    }
+
+    /// <summary>
+    /// True when nobody in a cell standing within <paramref name="box"/> can pass the search's
+    /// sight test: all behind the combatant, beyond its forward vision, or too far sideways. The
+    /// limits are widened a little so that rounding can only keep a cell, never drop one whose
+    /// members the test would take; the cells of a grid copied before the opponents moved are
+    /// then still judged by where their members stand.
+    /// </summary>
+    private static bool OutOfSight(in GridSnapshot.Bounds box, Vector3 p, float rA, float vx, float vy, bool forwardIsUp)
+    {
+        var s = rA + box.MaxRadius;
+        var side = (s + vx) * 1.0001f + 1e-5f;
+        if (p.X - box.MaxX > side || box.MinX - p.X > side) return true;
+        var ahead = (s + vy) * 1.0001f + 1e-5f;
+        return forwardIsUp
+            ? box.MaxY < p.Y || box.MinY - p.Y > ahead
+            : box.MinY > p.Y || p.Y - box.MaxY > ahead;
     }
 
     /// <summary>The unit vector from one point to another in the field's plane; zero when they (almost) meet.</summary>

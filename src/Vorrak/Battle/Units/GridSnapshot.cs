@@ -17,12 +17,23 @@ internal sealed class GridSnapshot
         public Entity Entity;
     }
 
+    /// <summary>Where a cell's members actually stand (their centres) and the largest radius among them.</summary>
+    internal struct Bounds
+    {
+        public float MinX;
+        public float MaxX;
+        public float MinY;
+        public float MaxY;
+        public float MaxRadius;
+    }
+
     private const int CellCount = Entity.GridSize * Entity.GridSize;
 
     // Sized for a side of a battle of 2,000 and its stragglers, so the copy does not grow in a battle.
     private Member[] members = new Member[2048];
     private readonly int[] start = new int[CellCount];
     private readonly int[] count = new int[CellCount];
+    private readonly Bounds[] bounds = new Bounds[CellCount];
     // The cells filled by the last copy: only they need clearing before the next.
     private readonly int[] filled = new int[CellCount];
     private int filledCount;
@@ -52,6 +63,11 @@ internal sealed class GridSnapshot
                 count[index] = c;
                 filled[filledCount++] = index;
                 if (n + c > members.Length) Array.Resize(ref members, Math.Max(members.Length * 2, n + c));
+                var box = new Bounds
+                {
+                    MinX = float.PositiveInfinity, MaxX = float.NegativeInfinity,
+                    MinY = float.PositiveInfinity, MaxY = float.NegativeInfinity,
+                };
                 for (var k = 0; k < c; k++)
                 {
                     var e = cell[k];
@@ -62,7 +78,13 @@ internal sealed class GridSnapshot
                     m.Mass = e.crowdMass;
                     m.Id = e.id;
                     m.Entity = e;
+                    box.MinX = MathF.Min(box.MinX, m.X);
+                    box.MaxX = MathF.Max(box.MaxX, m.X);
+                    box.MinY = MathF.Min(box.MinY, m.Y);
+                    box.MaxY = MathF.Max(box.MaxY, m.Y);
+                    box.MaxRadius = MathF.Max(box.MaxRadius, m.Radius);
                 }
+                bounds[index] = box;
             }
         }
         TakenAt = changeCount;
@@ -87,6 +109,9 @@ internal sealed class GridSnapshot
     public int StartOf(int x, int y) => start[x * Entity.GridSize + y];
 
     public int CountOf(int x, int y) => count[x * Entity.GridSize + y];
+
+    /// <summary>Where the members of a cell that holds anyone stood when copied.</summary>
+    public ref readonly Bounds BoundsOf(int x, int y) => ref bounds[x * Entity.GridSize + y];
 
     /// <summary>Forgets the copy (a new battle's grids).</summary>
     public void Clear()
