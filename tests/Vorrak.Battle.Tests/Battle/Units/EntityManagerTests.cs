@@ -49,6 +49,21 @@ public sealed class EntityManagerTests
     }
 
     [Theory]
+    [InlineData(0.5f, true)]      // the two radii plus a side vision of 0.2
+    [InlineData(0.51f, false)]
+    [InlineData(-0.5f, true)]
+    [InlineData(-0.51f, false)]
+    public void UnitsSeeSidewaysAsFarAsTheirVisionReaches(float dx, bool seen)
+    {
+        using var f = new BattleFixture();
+        f.Manager.entityVisionRange = new Vector2(0.2f, 1f);
+        var unit = f.Bare<Unit>(Vector2.Zero);
+        EntityGridTests.Minion(f, new Vector2(dx, 0.3f));
+        f.Manager.RunBattleFrame(0f);
+        Assert.Equal(seen, unit.Target is not null);
+    }
+
+    [Theory]
     [InlineData(0.001f, true)]
     [InlineData(-0.001f, false)]
     public void EnemiesSeeOnlyUnitsLevelWithOrBelowThem(float dy, bool seen)
