@@ -9,10 +9,11 @@ namespace Engine.Raylib;
 /// arrays and sent with one buffer upload and one indexed draw per batch, instead of three rlgl
 /// calls per vertex. Every texture holds premultiplied colour (images are premultiplied when
 /// loaded, render textures are by nature) and every vertex colour is premultiplied when packed,
-/// so one blend and a shader of one multiply serve all, and no blend change ever splits a batch.
-/// A batch reads one texture; plain-coloured shapes read an opaque block of the font atlas
-/// (<see cref="SetSolid"/>), so shapes and text share a batch. A batch ends when the texture
-/// changes, the arrays are full, or the target, clip or projection changes.
+/// so one blend serves all and no blend change ever splits a batch. A batch reads one texture
+/// through a program of one multiply, or none: plain-coloured shapes go through a program without
+/// a texture (<see cref="UsePlain"/>), which on software GL shades a pixel for about half the
+/// cost. A batch ends when its texture (or plainness) changes, the arrays are full, or the
+/// target, clip or projection changes.
 /// </summary>
 internal sealed unsafe class GlBatch : IDisposable
 {
@@ -36,16 +37,17 @@ internal sealed unsafe class GlBatch : IDisposable
 
     private readonly GlVertex* vertices;
     private readonly ushort* indices;
-    private readonly uint shader;
-    private readonly int mvpLocation;
+    /// <summary>What <see cref="boundTexture"/> holds while the batch is plain-coloured.</summary>
+    private const uint Plain = 0;
+
+    private readonly GlBatchShader.Program textured;
+    private readonly GlBatchShader.Program plain;
     private readonly uint vao;
     private readonly uint vbo;
     private readonly uint ebo;
     private int vertexCount;
     private int indexCount;
     private uint boundTexture;
-    private uint solidTexture;
-    private Vector2 solidUv;
     private Matrix4x4 projection;
     private float flipHeight;
 
@@ -53,14 +55,18 @@ internal sealed unsafe class GlBatch : IDisposable
     {
         vertices = (GlVertex*)NativeMemory.Alloc((nuint)(VertexCapacity * sizeof(GlVertex)));
         indices = (ushort*)NativeMemory.Alloc((nuint)(IndexCapacity * sizeof(ushort)));
-        shader = GlBatchShader.Load(out mvpLocation, out var position, out var texCoord, out var color);
+        textured = GlBatchShader.LoadTextured();
+        plain = GlBatchShader.LoadPlain();
+        // One vertex array serves both programs, so both must read position and colour alike.
+        if (plain.Position != textured.Position || plain.Color != textured.Color)
+            throw new InvalidOperationException("the drawing shaders read their vertices from different locations");
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         vbo = Rlgl.LoadVertexBuffer(vertices, VertexCapacity * sizeof(GlVertex), true);
         var stride = sizeof(GlVertex);
-        Attribute(position, 2, GlFloat, false, stride, 0);
-        Attribute(texCoord, 2, GlFloat, false, stride, 8);
-        Attribute(color, 4, GlUnsignedByte, true, stride, 16);
+        Attribute(textured.Position, 2, GlFloat, false, stride, 0);
+        Attribute(textured.TexCoord, 2, GlFloat, false, stride, 8);
+        Attribute(textured.Color, 4, GlUnsignedByte, true, stride, 16);
         ebo = Rlgl.LoadVertexBufferElement(indices, IndexCapacity * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
@@ -92,17 +98,8 @@ internal sealed unsafe class GlBatch : IDisposable
         projection = Raymath.MatrixOrtho(0, width, height, 0, 0, 1);
     }
 
-    /// <summary>The texture and coordinate plain-coloured shapes read (an opaque texel).</summary>
-    public void SetSolid(uint texture, Vector2 uv)
-    {
-        solidTexture = texture;
-        solidUv = uv;
-    }
-
-    /// <summary>Binds the solid texture for plain-coloured vertices, which use <see cref="SolidUv"/>.</summary>
-    public void UseSolid() => Use(solidTexture);
-
-    public Vector2 SolidUv => solidUv;
+    /// <summary>Makes the following vertices plain-coloured (their texture coordinates are not read).</summary>
+    public void UsePlain() => Use(Plain);
 
     /// <summary>Makes the following vertices read <paramref name="textureId"/>, flushing first when the batch reads another.</summary>
     public void Use(uint textureId)
@@ -121,32 +118,40 @@ internal sealed unsafe class GlBatch : IDisposable
         if (vertexCount + vertexRoom > VertexCapacity || indexCount + indexRoom > IndexCapacity) Flush();
     }
 
-    /// <summary>Plain-coloured triangles, three vertices each, as the tessellator writes them (colours already packed).</summary>
-    public void Triangles(ReadOnlySpan<Engine.Drawing.Vertex> mesh, Vector2 offset)
+    private readonly RecentVertices recent = new();
+
+    /// <summary>
+    /// Plain-coloured triangles, three vertices each, mapped by <paramref name="transform"/>. A vertex
+    /// equal to one of the last few written is indexed again instead of repeated (fans and the quads
+    /// of fringes and strokes share most of theirs): on software GL every vertex sent is shaded,
+    /// clipped and set up on the drawing thread, and that was most of the time spent drawing.
+    /// </summary>
+    public void Triangles(ReadOnlySpan<Engine.Drawing.Vertex> mesh, in Matrix3x2 transform)
     {
-        UseSolid();
-        var (u, w) = (solidUv.X, solidUv.Y);
-        var start = 0;
-        while (start + 2 < mesh.Length)
+        UsePlain();
+        recent.Clear();
+        for (var t = 0; t + 2 < mesh.Length; t += 3)
         {
-            var room = Math.Min(mesh.Length - start, VertexCapacity - vertexCount) / 3 * 3;
-            if (room < 3 || indexCount + room > IndexCapacity)
+            if (vertexCount + 3 > VertexCapacity || indexCount + 3 > IndexCapacity)
             {
                 Flush();
-                continue;
+                recent.Clear();
             }
-            var v = vertices + vertexCount;
-            var k = indices + indexCount;
-            var first = vertexCount;
-            for (var j = 0; j < room; j++)
+            for (var j = 0; j < 3; j++)
             {
-                ref readonly var m = ref mesh[start + j];
-                v[j] = new GlVertex { X = m.Position.X + offset.X, Y = flipHeight - (m.Position.Y + offset.Y), U = u, V = w, Color = Pack(m.Color) };
-                k[j] = (ushort)(first + j);
+                ref readonly var m = ref mesh[t + j];
+                var p = Vector2.Transform(m.Position, transform);
+                var y = flipHeight - p.Y;
+                var color = Pack(m.Color);
+                var index = recent.Find(p.X, y, color);
+                if (index < 0)
+                {
+                    index = vertexCount++;
+                    vertices[index] = new GlVertex { X = p.X, Y = y, U = 0, V = 0, Color = color };
+                    recent.Add(p.X, y, color, index);
+                }
+                indices[indexCount++] = (ushort)index;
             }
-            vertexCount += room;
-            indexCount += room;
-            start += room;
         }
     }
 
@@ -219,10 +224,14 @@ internal sealed unsafe class GlBatch : IDisposable
         }
         // Anything raylib queued itself goes first, in order.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(shader);
-        Rlgl.SetUniformMatrix(mvpLocation, projection);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(boundTexture);
+        var program = boundTexture == Plain ? plain : textured;
+        Rlgl.EnableShader(program.Id);
+        Rlgl.SetUniformMatrix(program.Mvp, projection);
+        if (boundTexture != Plain)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(boundTexture);
+        }
         Rlgl.EnableVertexArray(vao);
         Rlgl.UpdateVertexBuffer(vbo, vertices, vertexCount * sizeof(GlVertex), 0);
         Rlgl.UpdateVertexBufferElements(ebo, indices, indexCount * sizeof(ushort), 0);
@@ -242,7 +251,8 @@ internal sealed unsafe class GlBatch : IDisposable
         Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexBuffer(vbo);
         Rlgl.UnloadVertexBuffer(ebo);
-        GlBatchShader.Unload(shader);
+        GlBatchShader.Unload(textured);
+        GlBatchShader.Unload(plain);
         NativeMemory.Free(vertices);
         NativeMemory.Free(indices);
     }

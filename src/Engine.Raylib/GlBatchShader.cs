@@ -3,12 +3,14 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The shader of <see cref="GlBatch"/>: position in target pixels, a premultiplied colour and a
-/// texture coordinate into a premultiplied texture; it writes their product.
+/// The programs of <see cref="GlBatch"/>: position in target pixels and a premultiplied colour,
+/// and for textured batches a coordinate into a premultiplied texture whose texel multiplies the
+/// colour. Plain-coloured batches get a program without the texture: on software GL the texture
+/// fetch and its filtering cost more than the rest of a pixel together.
 /// </summary>
 internal static unsafe class GlBatchShader
 {
-    private const string VertexCode = """
+    private const string TexturedVertexCode = """
         #version 330
         in vec2 vertexPosition;
         in vec2 vertexTexCoord;
@@ -25,7 +27,7 @@ internal static unsafe class GlBatchShader
         """;
 
     // One fetch and one multiply, no branches: software GL runs both sides of a branch for every pixel.
-    private const string FragmentCode = """
+    private const string TexturedFragmentCode = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -37,28 +39,57 @@ internal static unsafe class GlBatchShader
         }
         """;
 
-    /// <summary>Compiles and links the program and reads its locations (−1 for one the driver dropped).</summary>
-    public static uint Load(out int mvp, out int position, out int texCoord, out int color)
+    private const string PlainVertexCode = """
+        #version 330
+        in vec2 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 0.0, 1.0);
+        }
+        """;
+
+    private const string PlainFragmentCode = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>A linked program and where it reads its inputs (−1 for one the driver dropped).</summary>
+    public readonly record struct Program(uint Id, int Mvp, int Position, int TexCoord, int Color);
+
+    public static Program LoadTextured() => Load(TexturedVertexCode, TexturedFragmentCode, "the textured drawing shader");
+
+    public static Program LoadPlain() => Load(PlainVertexCode, PlainFragmentCode, "the plain drawing shader");
+
+    /// <summary>Compiles and links a program and reads its locations.</summary>
+    private static Program Load(string vertexCode, string fragmentCode, string what)
     {
         uint id;
-        fixed (byte* vs = System.Text.Encoding.UTF8.GetBytes(VertexCode + "\0"))
-        fixed (byte* fs = System.Text.Encoding.UTF8.GetBytes(FragmentCode + "\0"))
+        fixed (byte* vs = System.Text.Encoding.UTF8.GetBytes(vertexCode + "\0"))
+        fixed (byte* fs = System.Text.Encoding.UTF8.GetBytes(fragmentCode + "\0"))
             id = Rlgl.LoadShaderCode((sbyte*)vs, (sbyte*)fs);
         if (id == 0 || id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("the drawing shader could not be compiled");
-        mvp = Uniform(id, "mvp");
-        position = Attribute(id, "vertexPosition");
-        texCoord = Attribute(id, "vertexTexCoord");
-        color = Attribute(id, "vertexColor");
+            throw new InvalidOperationException(what + " could not be compiled");
         var sampler = Uniform(id, "texture0");
-        var unit = 0;
-        Rlgl.EnableShader(id);
-        if (sampler >= 0) Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.DisableShader();
-        return id;
+        if (sampler >= 0)
+        {
+            var unit = 0;
+            Rlgl.EnableShader(id);
+            Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.DisableShader();
+        }
+        return new Program(id, Uniform(id, "mvp"), Attribute(id, "vertexPosition"), Attribute(id, "vertexTexCoord"), Attribute(id, "vertexColor"));
     }
 
-    public static void Unload(uint id) => Rlgl.UnloadShaderProgram(id);
+    public static void Unload(in Program program) => Rlgl.UnloadShaderProgram(program.Id);
 
     private static int Uniform(uint id, string name)
     {

@@ -140,12 +140,7 @@ public sealed unsafe partial class RaylibGraphics
         var m = c.Transform;
         if (c.TextureId == 0 || !textures.TryGetValue(c.TextureId, out var entry))
         {
-            batch.UseSolid();
-            var uv = batch.SolidUv;
-            for (var i = 0; i + 2 < mesh.Length; i += 3)
-                batch.Triangle(Vector2.Transform(mesh[i].Position, m), uv, GlBatch.Pack(mesh[i].Color),
-                    Vector2.Transform(mesh[i + 1].Position, m), uv, GlBatch.Pack(mesh[i + 1].Color),
-                    Vector2.Transform(mesh[i + 2].Position, m), uv, GlBatch.Pack(mesh[i + 2].Color));
+            batch.Triangles(mesh, m);
             return;
         }
         var flipped = entry.Target is not null;

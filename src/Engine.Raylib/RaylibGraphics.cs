@@ -54,8 +54,6 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
         font = atlas ?? FontAtlas.FromDefaultFont();
         Log.Info($"Font atlas: {font.GlyphCount} glyphs, {font.Texture.Width}x{font.Texture.Height}");
         batch = new GlBatch();
-        if (font.SolidUv is { } solid) batch.SetSolid(font.Texture.Id, solid);
-        else batch.SetSolid(Rlgl.GetTextureIdDefault(), new Vector2(0.5f, 0.5f));
     }
 
     private static FontAtlas? LogAndSkip(string problem)
@@ -143,7 +141,7 @@ public sealed unsafe partial class RaylibGraphics : IGraphics, IDisposable
                 case DrawCommandKind.Polyline:
                     scratch.Clear();
                     tessellator.Tessellate(c, points, scratch);
-                    batch.Triangles(scratch.Vertices, Vector2.Zero);
+                    batch.Triangles(scratch.Vertices, Matrix3x2.Identity);
                     break;
                 case DrawCommandKind.Triangles:
                     DrawMesh(list.Vertices, c);

@@ -36,6 +36,5 @@ public sealed class BakedFont
     internal float EmPixels { get; }
     internal float Ascent { get; }
     internal float LineHeight { get; }
-    internal System.Numerics.Vector2? SolidUv { get; init; }
     internal IReadOnlyList<AtlasDisc> Discs { get; init; } = [];
 }

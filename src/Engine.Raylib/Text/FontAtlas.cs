@@ -34,14 +34,6 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
     public int GlyphCount => glyphs.Length;
 
     /// <summary>
-    /// The centre of an opaque block of the atlas, so plain-coloured shapes can be drawn with
-    /// the atlas bound and share a batch with text; null when the atlas has none.
-    /// </summary>
-    public System.Numerics.Vector2? SolidUv { get; private init; }
-
-    private const int SolidBlockSize = 8;
-
-    /// <summary>
     /// Filled anti-aliased discs of the atlas, smallest first, so small circles are one textured
     /// quad instead of a tessellated outline. Each is drawn at about one texel per pixel (the
     /// smallest disc at least as wide as the circle), so its edge stays as sharp as a tessellated
@@ -207,22 +199,17 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
             x += w;
             shelf = Math.Max(shelf, h);
         }
-        // The opaque block sits in the bottom-right corner, below every glyph, so it moves none
-        // of them and no mip level mixes it into one.
+        // The discs sit along the bottom edge from the right, below every glyph, so they move none
+        // of them and no mip level mixes them into one.
         var tallestDisc = DiscDiameters[^1] + 2 * DiscMargin;
         var height = 64;
         while (height < y + shelf + 2 * Padding + tallestDisc) height *= 2;
-        var solidAt = (X: width - Padding - SolidBlockSize, Y: height - Padding - SolidBlockSize);
 
         var atlas = new byte[width * height * 2];
         var metrics = new GlyphMetric[images.Count];
         var codepoints = new int[images.Count];
-        for (var row = 0; row < SolidBlockSize; row++)
-            for (var col = 0; col < SolidBlockSize; col++)
-                atlas[((solidAt.Y + row) * width + solidAt.X + col) * 2 + 1] = 255;
-        var solid = new System.Numerics.Vector2((solidAt.X + SolidBlockSize * 0.5f) / width, (solidAt.Y + SolidBlockSize * 0.5f) / height);
         var discs = new List<AtlasDisc>();
-        var discX = solidAt.X - Padding;
+        var discX = width - Padding;
         foreach (var diameter in DiscDiameters)
         {
             var side = diameter + 2 * DiscMargin;
@@ -252,7 +239,7 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
         // White, premultiplied: the grey level equals the coverage, like every texture the backend draws.
         for (var p = 0; p < width * height; p++) atlas[p * 2] = atlas[p * 2 + 1];
         var (chain, levels) = WithMipmaps(atlas, width, height);
-        return new BakedFont(null, chain, width, height, levels, metrics, codepoints, emPixels, ascent, lineHeight) { SolidUv = solid, Discs = discs };
+        return new BakedFont(null, chain, width, height, levels, metrics, codepoints, emPixels, ascent, lineHeight) { Discs = discs };
     }
 
     /// <summary>
@@ -316,7 +303,6 @@ public sealed unsafe class FontAtlas : IGlyphAdvances, IDisposable
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new FontAtlas(texture, true, baked.Metrics, baked.Codepoints, baked.EmPixels, baked.Ascent, baked.LineHeight)
         {
-            SolidUv = baked.SolidUv,
             Discs = baked.Discs,
         };
     }

@@ -77,6 +77,13 @@ public abstract class Behaviour : Component
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => EngineHost.Current.Routines.Start(this, routine);
 
+    /// <summary>
+    /// <see cref="StartRoutine"/> for a routine nobody stops or waits for by hand: there is no
+    /// handle, so the scheduler recycles its bookkeeping once it ends and starting one allocates
+    /// nothing once warm. False when it was refused (the behaviour is not active and enabled).
+    /// </summary>
+    public bool StartDetachedRoutine(IEnumerator routine) => EngineHost.Current.Routines.StartDetached(this, routine);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null) EngineHost.Current.Routines.Stop(routine);

@@ -18,8 +18,26 @@ public sealed class Routine
     internal bool conditionValue;
     internal Routine? waitingFor;
     internal int advancedFrame = -1;
+    /// <summary>Started without a handle: recycled by the scheduler once it has ended.</summary>
+    internal bool detached;
 
     public bool IsRunning { get; internal set; } = true;
+
+    /// <summary>Back to a fresh record, holding on to nothing.</summary>
+    internal void Reset()
+    {
+        stack.Clear();
+        owner = null;
+        resumeAt = 0;
+        resumeOnRealTime = false;
+        waitingEndOfFrame = false;
+        waitCondition = null;
+        conditionValue = false;
+        waitingFor = null;
+        advancedFrame = -1;
+        detached = false;
+        IsRunning = true;
+    }
 }
 
 /// <summary>Resumes after this many seconds of scaled game time.</summary>

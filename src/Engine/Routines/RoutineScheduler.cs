@@ -10,6 +10,7 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> running = new(64);
     private readonly List<Routine> added = new(16);
+    private readonly Stack<Routine> freeDetached = new(16);
     private readonly EngineTime time;
     private bool stepping;
 
@@ -20,13 +21,36 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour? owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        if (owner is not null && !owner.isActiveAndEnabled)
-        {
-            // It would be stopped at once anyway: routines live only while their owner is enabled.
-            Log.Warning($"Routine not started: '{owner.name}' ({owner.GetType().Name}) is disabled or inactive.");
-            return new Routine { IsRunning = false };
-        }
-        var routine = new Routine { owner = owner };
+        if (Refused(owner)) return new Routine { IsRunning = false };
+        var routine = new Routine();
+        Launch(routine, owner, body);
+        return routine;
+    }
+
+    /// <summary>A routine without a handle: its record goes back to the free list once it has ended.</summary>
+    internal bool StartDetached(Behaviour owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (Refused(owner)) return false;
+        var routine = freeDetached.Count > 0 ? freeDetached.Pop() : new Routine();
+        routine.detached = true;
+        Launch(routine, owner, body);
+        // Ended before its first yield: it never joined the running list.
+        if (!routine.IsRunning) Recycle(routine);
+        return true;
+    }
+
+    private static bool Refused(Behaviour? owner)
+    {
+        if (owner is null || owner.isActiveAndEnabled) return false;
+        // It would be stopped at once anyway: routines live only while their owner is enabled.
+        Log.Warning($"Routine not started: '{owner.name}' ({owner.GetType().Name}) is disabled or inactive.");
+        return true;
+    }
+
+    private void Launch(Routine routine, Behaviour? owner, IEnumerator body)
+    {
+        routine.owner = owner;
         routine.stack.Push(body);
         if (owner is not null)
         {
@@ -38,7 +62,12 @@ public sealed class RoutineScheduler
         {
             if (stepping) added.Add(routine); else running.Add(routine);
         }
-        return routine;
+    }
+
+    private void Recycle(Routine routine)
+    {
+        routine.Reset();
+        freeDetached.Push(routine);
     }
 
     /// <summary>Starts a routine that belongs to no behaviour (framework services).</summary>
@@ -85,12 +114,25 @@ public sealed class RoutineScheduler
             Advance(r);
         }
         stepping = false;
-        running.RemoveAll(static r => !r.IsRunning);
+        RemoveEnded();
         if (added.Count > 0)
         {
             running.AddRange(added);
             added.Clear();
         }
+    }
+
+    /// <summary>Drops the routines that ended, keeping the order of the others; detached ones are recycled.</summary>
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsRunning) running[kept++] = r;
+            else if (r.detached) Recycle(r);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private bool Ready(Routine r)

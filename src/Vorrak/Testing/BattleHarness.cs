@@ -61,6 +61,8 @@ public sealed partial class BattleHarness : IDisposable
         try
         {
             FrameworkStartup.Run();
+            // The tween pools the game reserves when its controller is made (no controller here).
+            Engine.Tweening.Tween.SetCapacity(Game.TweenCapacity, Game.SequenceCapacity);
             ScreensBuilder.Build();
             Cameras = BattleCameraRig.Build(FieldLayout.CityWallLine);
             InGameArea = BuildInGameArea();

@@ -13,7 +13,7 @@ public abstract partial class SaveData<T>
     /// </summary>
     private void InternalSave()
     {
-        RunHook(OnBeforeSave, nameof(OnBeforeSave));
+        RunHook(beforeSaveHook ??= OnBeforeSave, nameof(OnBeforeSave));
         isSaving = true;
         if (writeRefusal is not null)
         {
@@ -69,7 +69,7 @@ public abstract partial class SaveData<T>
         isSavingCallback = null;
         isSaving = false;
         pending?.Invoke();
-        RunHook(OnAfterSave, nameof(OnAfterSave));
+        RunHook(afterSaveHook ??= OnAfterSave, nameof(OnAfterSave));
     }
 
     /// <summary>

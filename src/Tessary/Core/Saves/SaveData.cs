@@ -28,6 +28,9 @@ public abstract partial class SaveData<T> : ISaveFileRecord where T : SaveData<T
     private bool isSaving;
     private Action? isSavingCallback;
     private Action? internalSave;
+    // The hooks as delegates, made once: a record saved every few seconds must not allocate them each time.
+    private Action? beforeSaveHook;
+    private Action? afterSaveHook;
     private byte[]? headerLine;
     private string? writeRefusal;
     private string? lastWriteFailure;

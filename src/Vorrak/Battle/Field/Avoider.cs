@@ -18,7 +18,13 @@ public sealed class Avoider : Obstacle
     /// <summary>Real seconds a steer lasts before the entity faces its side's way again.</summary>
     public const float SteerDuration = 1.5f;
 
-    [NonCloned] private readonly Stack<SteerReset> freeResets = new();
+    /// <summary>
+    /// Steers still to be turned back, oldest first. Every steer's delayed call has the same
+    /// length and clock, and delayed calls fire in the order they were made, so each call turns
+    /// back the oldest pending steer: one shared callback and a queue of values, no object per steer.
+    /// </summary>
+    [NonCloned] private readonly Queue<PendingReset> pendingResets = new(ReadySteers);
+    [NonCloned] private readonly Action resetOldest;
 
     /// <summary>
     /// Entities an area is ready to hold and steer at once without growing anything: when its
@@ -26,11 +32,20 @@ public sealed class Avoider : Obstacle
     /// </summary>
     public const int ReadyEntities = 256;
 
+    /// <summary>
+    /// Steers an area is ready to have pending at once (each lasts <see cref="SteerDuration"/>):
+    /// a tower fought over by 2,000 combatants changes hands many times within that time.
+    /// </summary>
+    public const int ReadySteers = 2048;
+
+    private readonly record struct PendingReset(Entity Entity, Vector3 Forward);
+
+    public Avoider() => resetOldest = ResetOldest;
+
     protected override void Awake()
     {
         units.Capacity = minions.Capacity = ReadyEntities;
-        tweens.Capacity = 2 * ReadyEntities;
-        while (freeResets.Count < 2 * ReadyEntities) freeResets.Push(new SteerReset(this));
+        tweens.Capacity = ReadySteers;
     }
 
     public void SetUnitsPermission(bool permission)
@@ -94,31 +109,15 @@ public sealed class Avoider : Obstacle
     {
         var side = entity.Transform.position.X >= transform.position.X ? 1f : -1f;
         entity.SetDefaultDirection(Vector3.Normalize(forward + side * Vector3.UnitX));
-        var reset = freeResets.Count > 0 ? freeResets.Pop() : new SteerReset(this);
-        reset.entity = entity;
-        reset.forward = forward;
-        AddTween(Tween.DelayedCall(SteerDuration, reset.run, ignoreTimeScale: true));
+        pendingResets.Enqueue(new PendingReset(entity, forward));
+        AddTween(Tween.DelayedCall(SteerDuration, resetOldest, ignoreTimeScale: true));
     }
 
-    /// <summary>One pending turn back to straight ahead; recycled so steering allocates nothing once warm.</summary>
-    private sealed class SteerReset
+    private void ResetOldest()
     {
-        public Entity? entity;
-        public Vector3 forward;
-        public readonly Action run;
-        private readonly Avoider owner;
-
-        public SteerReset(Avoider owner)
-        {
-            this.owner = owner;
-            run = Run;
-        }
-
-        private void Run()
-        {
-            entity?.SetDefaultDirection(forward);
-            entity = null;
-            owner.freeResets.Push(this);
-        }
+        if (pendingResets.TryDequeue(out var pending)) pending.Entity.SetDefaultDirection(pending.Forward);
     }
+
+    /// <summary>The delayed calls are gone: so are the steers they would have turned back.</summary>
+    protected override void OnTweensKilled() => pendingResets.Clear();
 }

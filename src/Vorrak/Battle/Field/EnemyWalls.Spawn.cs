@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Engine;
 
 public sealed partial class EnemyWalls
@@ -8,7 +6,7 @@ public sealed partial class EnemyWalls
     public void SpawnWave()
     {
         if ((uint)currentWall >= (uint)waves.Count || currentWall >= walls.Count) return;
-        waveEnemies.Add(new FormationsListWrapper());
+        waveEnemies.Add(TakeWaveRecord());
         var set = waves[currentWall];
         MarkUpcoming(false);
         var list = set.SpawnWave();
@@ -16,7 +14,7 @@ public sealed partial class EnemyWalls
         for (var i = 0; i < list.Count; i++)
         {
             var formation = list[i];
-            StartRoutine(Spawn(formation, walls[currentWall], list.Count, set.currentWaveSize, wavesSpawned));
+            StartFormation(formation, walls[currentWall], list.Count, set.currentWaveSize);
             switch (formation.EnemyTemplate?.entityName)
             {
                 case "Knight":
@@ -39,111 +37,73 @@ public sealed partial class EnemyWalls
         }
     }
 
-    /// <summary>
-    /// One formation: reserves its enemies in the pool, waits its delay, then places them line by
-    /// line, a new line once the previous one has walked its own diameter. Stops without calling
-    /// back when its wall is disabled or a new level starts.
-    /// </summary>
-    public IEnumerator Spawn(Wave waveData, EnemyWall wall, int formationsSize, int waveSize, Action callback)
+    /// <summary>One formation's routine (see <see cref="FormationSpawn"/>), on a free spawn of the pool.</summary>
+    private void StartFormation(Wave waveData, EnemyWall wall, int formationsSize, int waveSize)
     {
-        var template = waveData.EnemyTemplate;
-        if (template is null || formationsSize <= 0)
+        FormationSpawn? spawn = null;
+        for (var i = 0; i < formationSpawns.Count; i++)
         {
-            Log.Error("EnemyWalls: a formation without an enemy template spawns nothing.");
-            yield break;
+            if (formationSpawns[i].Busy) continue;
+            spawn = formationSpawns[i];
+            break;
         }
-        var r = template.radius;
-        var v = template.speed;
-        var halfWidth = Walls.HasInstance ? Walls.Instance!.WallXOffset : 0f;
-        var count = FormationCount(template, waveSize, formationsSize);
-
-        newLevel = false;
-        var timer = 0f;
-        var x0 = (2f * waveData.WaveLeftAnchorWidthPercent - 1f) * halfWidth;
-        var y0 = CityWallPosition - r;
-        var width = 2f * waveData.WaveLenghtPercent * halfWidth;
-        var waveLength = MathF.Max(width - width % (2f * r), 1f);
-
-        var pool = ObjectPool.Instance;
-        var reserved = new List<Entity>(count);
-        if (pool is not null) pool.SubscribeEnemy(template, count, reserved, out reserved);
-        else Log.Error("No object pool: formation of " + template.entityName + " spawns nothing.");
-        if (waveEnemies.Count > 0) waveEnemies[^1].formations.Add(new EntityListWrapper { entities = new List<Entity>(reserved) });
-
-        while (timer < waveData.WaveDelay)
+        if (spawn is null)
         {
-            if (wall.IsDisabled || newLevel)
-            {
-                pool?.ClearSubscriptions();
-                yield break;
-            }
-            if (!pauseGame) timer += Time.deltaTime;
-            yield return null;
+            spawn = new FormationSpawn(this);
+            formationSpawns.Add(spawn);
         }
-
-        timer = 0f;
-        var lineSize = (int)(waveLength / (2f * r));
-        if (lineSize < 1)
-        {
-            // Refused by the level check; kept from dividing by zero if a template changed since.
-            Log.Error($"EnemyWalls: a formation of {template.entityName} is narrower than one enemy; it spawns one per line.");
-            lineSize = 1;
-        }
-        var lastLine = count % lineSize;
-        var lineTime = 2f * r / (v * SpeedRatio());
-        var i = 0;
-        while (i < count)
-        {
-            if (i > 0 && i % lineSize == 0)
-            {
-                while (timer < lineTime)
-                {
-                    if (wall.IsDisabled || newLevel)
-                    {
-                        pool?.ClearSubscriptions();
-                        yield break;
-                    }
-                    if (!pauseGame) timer += Time.deltaTime;
-                    yield return null;
-                }
-                timer = 0f;
-            }
-            if (wall.IsDisabled || newLevel)
-            {
-                pool?.ClearSubscriptions();
-                break;
-            }
-            while (pauseGame) yield return null;
-
-            var enemy = TakeReserved(pool, template, reserved, i);
-            if (enemy is null) Log.Error("No enemy found in pool");
-            else
-            {
-                var column = i % lineSize;
-                var x = x0 + r * (2 * column + 1);
-                if (lastLine != 0 && count - i <= lastLine) x += r * (lineSize - lastLine);
-                var y = y0;
-                if (!FieldLinks.IsTuto)
-                {
-                    x += GameRandom.Range(-0.05f, 0.05f);
-                    y += GameRandom.Range(-0.1f, 0f);
-                }
-                enemy.Transform.position = new Vector3(x, y, 0f);
-                enemy.Initialize();
-                enemy.SetDefaultDirection();
-            }
-            i++;
-        }
-        if (i >= count) callback?.Invoke();
+        spawn.Start(waveData, wall, formationsSize, waveSize, wavesSpawned);
+        if (!StartDetachedRoutine(spawn)) spawn.Release();
     }
 
-    private static float SpeedRatio() => Walls.HasInstance ? Walls.Instance!.SpeedRatio() : 1f;
-
-    private static Entity? TakeReserved(ObjectPool? pool, Entity template, List<Entity> reserved, int index)
+    /// <summary>The routines stopped with this component: their spawns will not finish, so they are free again.</summary>
+    protected override void OnDisable()
     {
-        if (pool is null || index >= reserved.Count) return null;
-        pool.SelectEnemy(template);
-        return pool.GetEnemyPooledObject(template, reserved[index]);
+        for (var i = 0; i < formationSpawns.Count; i++) formationSpawns[i].Release();
+    }
+
+    /// <summary>Wave and formation records made ready with the component (see <see cref="ReadyWaveRecords"/>).</summary>
+    private void ReserveWaveRecords()
+    {
+        waveEnemies.Capacity = Math.Max(waveEnemies.Capacity, ReadyWaveRecords);
+        while (freeWaveRecords.Count < ReadyWaveRecords) freeWaveRecords.Push(NewWaveRecord());
+        while (freeFormationRecords.Count < ReadyWaveRecords * FormationsPerWave) freeFormationRecords.Push(NewFormationRecord());
+    }
+
+    private static FormationsListWrapper NewWaveRecord() => new() { formations = new List<EntityListWrapper>(FormationsPerWave) };
+
+    private static EntityListWrapper NewFormationRecord() => new() { entities = new List<Entity>(64) };
+
+    private FormationsListWrapper TakeWaveRecord() => freeWaveRecords.Count > 0 ? freeWaveRecords.Pop() : NewWaveRecord();
+
+    /// <summary>Keeps a copy of the enemies a formation reserved in the wave spawned last.</summary>
+    internal void RecordFormation(List<Entity> reserved)
+    {
+        if (waveEnemies.Count == 0) return;
+        var record = freeFormationRecords.Count > 0 ? freeFormationRecords.Pop() : NewFormationRecord();
+        FormationSpawn.ReserveRoom(record.entities, reserved.Count);
+        record.entities.AddRange(reserved);
+        waveEnemies[^1].formations.Add(record);
+    }
+
+    private void FreeFormationRecord(EntityListWrapper record)
+    {
+        record.entities.Clear();
+        freeFormationRecords.Push(record);
+    }
+
+    private void FreeWaveRecord(FormationsListWrapper record)
+    {
+        for (var i = 0; i < record.formations.Count; i++) FreeFormationRecord(record.formations[i]);
+        record.formations.Clear();
+        freeWaveRecords.Push(record);
+    }
+
+    /// <summary>A new level: the records of the last one's waves are free again.</summary>
+    private void ClearWaveRecords()
+    {
+        for (var i = 0; i < waveEnemies.Count; i++) FreeWaveRecord(waveEnemies[i]);
+        waveEnemies.Clear();
     }
 
     /// <summary>One formation has placed every member; the last one of the wave times the next wave.</summary>
@@ -175,8 +135,13 @@ public sealed partial class EnemyWalls
                 if (!entities.Remove(enemy)) continue;
                 if (entities.Count == 0)
                 {
+                    FreeFormationRecord(formations[f]);
                     formations.RemoveAt(f);
-                    if (formations.Count == 0) waveEnemies.RemoveAt(w);
+                    if (formations.Count == 0)
+                    {
+                        FreeWaveRecord(waveEnemies[w]);
+                        waveEnemies.RemoveAt(w);
+                    }
                 }
                 return true;
             }

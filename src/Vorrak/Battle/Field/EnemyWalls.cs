@@ -40,6 +40,20 @@ public sealed partial class EnemyWalls : Behaviour
     [NonCloned] private readonly Action wavesSpawned;
     [NonCloned] private readonly Action showPendingPanel;
     [NonCloned] private TutoPanels pendingPanel;
+    /// <summary>Formation routines, restarted wave after wave (a wave's spawn allocates nothing once warm).</summary>
+    [NonCloned] private readonly List<FormationSpawn> formationSpawns = new(8);
+    [NonCloned] private readonly Stack<FormationsListWrapper> freeWaveRecords = new(ReadyWaveRecords);
+    [NonCloned] private readonly Stack<EntityListWrapper> freeFormationRecords = new(ReadyWaveRecords * FormationsPerWave);
+
+    /// <summary>
+    /// Spawned waves whose records can be kept at once without making new ones. A wave's record
+    /// goes once its last enemy has died; enemies reserved and never placed (a formation cut short,
+    /// an enemy another caller took) keep theirs until they die in a later formation, so in a long
+    /// battle a few more than the waves on the field stay.
+    /// </summary>
+    public const int ReadyWaveRecords = 32;
+    /// <summary>Formations of one wave the records are ready for.</summary>
+    public const int FormationsPerWave = 4;
 
     static EnemyWalls() => EngineHost.StaticsReset += static () =>
     {
@@ -82,6 +96,7 @@ public sealed partial class EnemyWalls : Behaviour
         tweens = new List<TweenHandle>();
         pauseGame = false;
         instance = this;
+        ReserveWaveRecords();
     }
 
     protected override void OnDestroy()
@@ -124,7 +139,7 @@ public sealed partial class EnemyWalls : Behaviour
 
         waitForSpawn = true;
         timeforNextWave = timeBeforeFirstWave;
-        waveEnemies = new List<FormationsListWrapper>();
+        ClearWaveRecords();
         newLevel = true;
         Uis.Units.Instance?.SetSurfaces();
     }

@@ -59,7 +59,11 @@ public abstract class Obstacle : Behaviour
     {
         for (var i = 0; i < tweens.Count; i++) tweens[i].Kill();
         tweens.Clear();
+        OnTweensKilled();
     }
+
+    /// <summary>After <see cref="KillTweens"/>: what waited for those tweens is dropped.</summary>
+    protected virtual void OnTweensKilled() { }
 
     /// <summary>Destruction effect, then the object goes inactive after <see cref="destroyEffectTime"/> of real time.</summary>
     public void DestroyObstacle()

@@ -192,7 +192,7 @@ public class ObjectPool : Behaviour
     }
 
     /// <summary>Drops every reservation of every formation.</summary>
-    public void ClearSubscriptions() => subscriptions = new List<Entity>();
+    public void ClearSubscriptions() => subscriptions.Clear();
 
     private PoolWrapper? Find(Entity? template)
     {

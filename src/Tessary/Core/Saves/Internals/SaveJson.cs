@@ -23,7 +23,7 @@ internal static class SaveJson
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsInDeclarationOrder } },
         // A whole number too large for its field is clamped, not a reason to drop the whole file.
-        Converters = { new SaturatingInt32Converter() },
+        Converters = { new SaturatingInt32Converter(), new StringListConverter() },
     };
 
     private static readonly ConcurrentDictionary<Type, (string Name, FieldInfo Field)[]> persistedFields = new();
