@@ -267,6 +267,29 @@ public class Transform : Component
     }
 
     /// <summary>
+    /// The local pose as a 2D matrix (row vectors, like <see cref="LocalMatrix"/>) when it is flat:
+    /// turned about z only and at z = 0, so it moves nothing out of its parent's x/y plane. A
+    /// subclass that keeps its own position (a rect transform) is never taken as flat.
+    /// </summary>
+    internal bool TryFlatLocal(out Matrix3x2 local)
+    {
+        var q = localRotationValue;
+        var p = localPositionValue;
+        if (q.X != 0f || q.Y != 0f || p.Z != 0f || GetType() != typeof(Transform))
+        {
+            local = default;
+            return false;
+        }
+        var zz = q.Z * q.Z;
+        var wz = q.W * q.Z;
+        var cos = 1f - 2f * zz;
+        var sin = 2f * wz;
+        var s = localScaleValue;
+        local = new Matrix3x2(cos * s.X, sin * s.X, -sin * s.Y, cos * s.Y, p.X, p.Y);
+        return true;
+    }
+
+    /// <summary>
     /// Scale, then rotation, then translation, built directly: the same numbers as multiplying the
     /// three matrices (every term those products add is an exact zero), without the two products.
     /// </summary>

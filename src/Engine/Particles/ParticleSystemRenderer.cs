@@ -27,8 +27,8 @@ public sealed class ParticleSystemRenderer : Renderer
     protected internal override void Render(in RenderContext context, DrawList list)
     {
         if (DrawsNothing || system is null) return;
-        var world = transform.localToWorldMatrix;
-        var shade = context.ShadeFor(this, context.Depth(world.Translation));
+        ref readonly var world = ref CollectedWorld;
+        var shade = context.ShadeFor(this, CollectedDepth);
         if (shade.Alpha <= 0) return;
         var local = system.main.simulationSpace == ParticleSystemSimulationSpace.Local;
         var identity = Matrix4x4.Identity;

@@ -46,6 +46,10 @@ public sealed partial class Camera : Behaviour
     [NonCloned] private Matrix4x4? worldToCameraOverride;
     [NonCloned] internal int enableSerial;
 
+    /// <summary>This camera's last pass and how many renderers it drew (<see cref="DrawOrder"/>); -1 before the first.</summary>
+    [NonCloned] internal int drawPass = -1;
+    [NonCloned] internal int drawnLastPass;
+
     /// <summary>Raised just before a camera draws (each camera, each frame).</summary>
     public static event Action<Camera>? onPreRender;
 

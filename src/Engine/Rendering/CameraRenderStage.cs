@@ -16,6 +16,7 @@ public sealed class CameraRenderStage : IRenderStage
 
     private readonly List<Camera> ordered = new();
     private RenderItem[] items = new RenderItem[256];
+    private readonly DrawOrder order = new();
 
     internal CameraRenderStage(EngineHost host) => Host = host;
 
@@ -110,11 +111,12 @@ public sealed class CameraRenderStage : IRenderStage
 
         var context = new RenderContext(cam, pixelRect, light);
         var count = Collect(cam, in context);
-        items.AsSpan(0, count).Sort();
+        order.Sort(cam, items.AsSpan(0, count));
         for (var i = 0; i < count; i++)
         {
             var r = items[i].Renderer;
             items[i].Renderer = null!;
+            DrawOrder.Drawn(cam, r, i);
             list.CurrentAlpha = 1f;
             try { r.Render(in context, list); }
             catch (Exception e) { Log.Exception(e, $"render of {r.GetType().Name} on '{r.name}'"); }
@@ -147,12 +149,16 @@ public sealed class CameraRenderStage : IRenderStage
                 var center = Vector3.Transform(new Vector3(localCenter, 0), world);
                 if (!context.MayBeVisible(center, localRadius * scale)) continue;
             }
+            var depth = context.Depth(position);
+            r.collectedWorld = world;
+            r.collectedDepth = depth;
             ref var item = ref items[count++];
             item.Renderer = r;
             item.SortingLayer = r.sortingLayer;
             item.SortingOrder = r.sortingOrder;
-            item.Depth = context.Depth(position);
+            item.Depth = depth;
             item.Id = r.InstanceId;
+            item.LastRank = DrawOrder.LastRank(cam, r);
         }
         return count;
     }

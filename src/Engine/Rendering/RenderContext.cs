@@ -37,6 +37,9 @@ public readonly struct RenderContext
         halfWidth = size * camera.aspect;
     }
 
+    /// <summary>Every point maps to the screen by the same scale, whatever its depth.</summary>
+    public bool IsOrthographic => !perspective;
+
     /// <summary>Pixels per world unit at the given view depth (constant for an orthographic camera).</summary>
     public float PixelsPerUnit(float depth) => perspective ? perspectiveScale / MathF.Max(1e-4f, depth) : orthoPixelsPerUnit;
 

@@ -12,6 +12,8 @@ internal struct RenderItem : IComparable<RenderItem>
     public int SortingOrder;
     public float Depth;
     public int Id;
+    /// <summary>The place this renderer had in the camera's last pass, or -1 (see <see cref="DrawOrder"/>); not a key.</summary>
+    public int LastRank;
 
     public readonly int CompareTo(RenderItem other)
     {

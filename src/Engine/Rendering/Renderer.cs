@@ -24,6 +24,17 @@ public abstract class Renderer : Behaviour
 
     [NonCloned] internal int registryIndex = -1;
 
+    /// <summary>
+    /// The world matrix and view depth the camera pass read while collecting this renderer, kept
+    /// for <see cref="Render"/> so a drawing need not read its transform again after the sort.
+    /// </summary>
+    [NonCloned] internal Matrix4x4 collectedWorld = Matrix4x4.Identity;
+    [NonCloned] internal float collectedDepth;
+
+    /// <summary>The camera pass that last drew this renderer and its place in that pass's order (<see cref="DrawOrder"/>).</summary>
+    [NonCloned] internal int drawPass;
+    [NonCloned] internal int drawRank;
+
     protected internal sealed override void OnEnable()
     {
         RenderRegistry.AddRenderer(this);
@@ -39,8 +50,17 @@ public abstract class Renderer : Behaviour
     protected virtual void OnRendererEnabled() { }
     protected virtual void OnRendererDisabled() { }
 
-    /// <summary>Appends the drawing to <paramref name="list"/> for one camera.</summary>
+    /// <summary>
+    /// Appends the drawing to <paramref name="list"/> for one camera; the pass has just read the
+    /// transform's world matrix and view depth, see <see cref="CollectedWorld"/>.
+    /// </summary>
     protected internal abstract void Render(in RenderContext context, DrawList list);
+
+    /// <summary>This object's world matrix as the camera pass read it just before <see cref="Render"/>.</summary>
+    protected ref readonly Matrix4x4 CollectedWorld => ref collectedWorld;
+
+    /// <summary>The view depth of this object's origin as the camera pass read it just before <see cref="Render"/>.</summary>
+    protected float CollectedDepth => collectedDepth;
 
     /// <summary>
     /// True while the renderer has nothing to draw (an idle particle system, no drawing set): the

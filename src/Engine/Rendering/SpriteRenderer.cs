@@ -25,8 +25,8 @@ public sealed class SpriteRenderer : Renderer
     {
         var s = sprite;
         if (s is null || !s.texture.IsValid) return;
-        var world = transform.localToWorldMatrix;
-        var shade = context.ShadeFor(this, context.Depth(world.Translation));
+        ref readonly var world = ref CollectedWorld;
+        var shade = context.ShadeFor(this, CollectedDepth);
         if (shade.Alpha <= 0) return;
         var screen = context.ToScreen(in world);
         if (flipX || flipY) screen = Matrix3x2.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1) * screen;

@@ -12,6 +12,7 @@ public sealed class VectorSprite : EngineObject
     private readonly List<VectorShape> shapes = new();
     private VectorRun[] runs = [];
     private int runsVersion = -1;
+    private BoneLayout boneLayout = BoneLayout.Empty;
 
     public VectorSprite(string name = "Drawing") => this.name = name;
 
@@ -85,6 +86,16 @@ public sealed class VectorSprite : EngineObject
         }
     }
 
+    /// <summary>The bones the runs follow, as nodes below the drawing's object; made with the runs.</summary>
+    internal BoneLayout BoneLayout
+    {
+        get
+        {
+            _ = Runs;
+            return boneLayout;
+        }
+    }
+
     internal VectorRun[] Runs
     {
         get
@@ -103,6 +114,7 @@ public sealed class VectorSprite : EngineObject
                 start = end;
             }
             runs = list.ToArray();
+            boneLayout = BoneLayout.Build(runs);
             runsVersion = Version;
             return runs;
         }

@@ -19,7 +19,9 @@ public sealed class VectorSpriteRenderer : Renderer
 
     [NonCloned] private VectorSprite? boundSprite;
     [NonCloned] private int boundVersion = -1;
-    [NonCloned] private Transform?[] runBones = [];
+    [NonCloned] private BoneLayout boneLayout = BoneLayout.Empty;
+    [NonCloned] private Transform?[] bones = [];
+    [NonCloned] private bool bonesComposed;
     [NonCloned] private BakedDrawing? baked;
 
     protected override void OnRendererEnabled()
@@ -47,10 +49,10 @@ public sealed class VectorSpriteRenderer : Renderer
         var runs = drawing.Runs;
         if (boundSprite != drawing || boundVersion != drawing.Version) Bind(drawing, runs);
 
-        var world = transform.localToWorldMatrix;
-        var shade = context.ShadeFor(this, context.Depth(world.Translation));
+        var shade = context.ShadeFor(this, CollectedDepth);
         if (shade.Alpha <= 0) return;
-        var rootScreen = context.ToScreen(in world);
+        var rootScreen = context.ToScreen(in CollectedWorld);
+        bonesComposed = bones.Length > 0 && context.IsOrthographic && BoneScreens.Compose(transform, boneLayout, bones, rootScreen);
 
         if (bakeToTexture)
         {
@@ -92,23 +94,24 @@ public sealed class VectorSpriteRenderer : Renderer
 
     private Matrix3x2 RunScreen(in RenderContext context, int run, Matrix3x2 rootScreen)
     {
-        var bone = run < runBones.Length ? runBones[run] : null;
+        if (bonesComposed) return BoneScreens.RunScreen(boneLayout, run, rootScreen);
+        var bone = BoneScreens.Bone(boneLayout, bones, run);
         if (bone is null) return rootScreen;
         var m = bone.localToWorldMatrix;
         return context.ToScreen(in m);
     }
 
-    /// <summary>Resolves each run's bone path below this transform once per drawing version.</summary>
+    /// <summary>Resolves the drawing's bones below this transform once per drawing version.</summary>
     private void Bind(VectorSprite drawing, VectorRun[] runs)
     {
         boundSprite = drawing;
         boundVersion = drawing.Version;
-        if (runBones.Length != runs.Length) runBones = new Transform?[runs.Length];
+        boneLayout = drawing.BoneLayout;
+        BoneScreens.Resolve(transform, boneLayout, ref bones);
         for (var i = 0; i < runs.Length; i++)
         {
             var path = runs[i].Bone;
-            runBones[i] = path is null ? null : TransformPath.Find(transform, path);
-            if (path is not null && runBones[i] is null)
+            if (i < boneLayout.RunNodes.Length && boneLayout.RunNodes[i] >= 0 && BoneScreens.Bone(boneLayout, bones, i) is null)
                 Log.Warning($"Drawing '{drawing.name}' on '{name}': no child '{path}'; its shapes follow the object itself.");
         }
     }

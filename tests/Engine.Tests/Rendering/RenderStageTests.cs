@@ -66,6 +66,73 @@ public sealed class RenderStageTests
         Assert.Equal([far, near, tieFirst, tieSecond, highOrder, upperLayer], EllipseFills(g));
     }
 
+    public enum OrderChange
+    {
+        None,
+        FewOrdersAndDepths,
+        EveryOrderReversed,
+        RenderersLeaveAndComeBack,
+        NewRenderersEachFrame,
+        TwoCamerasDrawTheSame,
+    }
+
+    /// <summary>Each pass starts from the last pass's order; whatever changed between, the result is the full sort's.</summary>
+    [Theory]
+    [InlineData(OrderChange.None)]
+    [InlineData(OrderChange.FewOrdersAndDepths)]
+    [InlineData(OrderChange.EveryOrderReversed)]
+    [InlineData(OrderChange.RenderersLeaveAndComeBack)]
+    [InlineData(OrderChange.NewRenderersEachFrame)]
+    [InlineData(OrderChange.TwoCamerasDrawTheSame)]
+    public void DrawingOrderFollowsTheKeysOverFrames(OrderChange change)
+    {
+        var (host, g) = Boot();
+        using var _ = host;
+        var cam = MakeCamera();
+        if (change == OrderChange.TwoCamerasDrawTheSame) MakeCamera().depth = cam.depth + 1;
+        var random = new Random(7);
+        var dots = new List<VectorSpriteRenderer>();
+        void AddDot()
+        {
+            var fill = new Color(dots.Count / 1000f, 0, 0);
+            dots.Add(Dot("d" + dots.Count, fill, new Vector3(random.Next(3), 0, random.Next(4)), order: random.Next(3), sortingLayer: random.Next(2)));
+        }
+        for (var i = 0; i < 120; i++) AddDot();
+
+        for (var frame = 0; frame < 6; frame++)
+        {
+            switch (change)
+            {
+                case OrderChange.FewOrdersAndDepths:
+                    for (var k = 0; k < 5; k++)
+                    {
+                        var d = dots[random.Next(dots.Count)];
+                        d.sortingOrder = random.Next(3);
+                        d.transform.position = new Vector3(0, 0, random.Next(4));
+                    }
+                    break;
+                case OrderChange.EveryOrderReversed:
+                    foreach (var d in dots) d.sortingOrder = frame % 2 == 0 ? -d.sortingOrder : d.sortingOrder;
+                    foreach (var d in dots) d.transform.position = new Vector3(0, 0, 3 - d.transform.position.Z);
+                    break;
+                case OrderChange.RenderersLeaveAndComeBack:
+                    for (var k = 0; k < 15; k++) dots[random.Next(dots.Count)].enabled ^= true;
+                    break;
+                case OrderChange.NewRenderersEachFrame:
+                    for (var k = 0; k < 10; k++) AddDot();
+                    break;
+            }
+            host.RunFrames(1);
+
+            var expected = dots.Where(d => d.enabled)
+                .OrderBy(d => d.sortingLayer).ThenBy(d => d.sortingOrder)
+                .ThenByDescending(d => d.transform.position.Z).ThenBy(d => d.InstanceId)
+                .Select(d => d.sprite!.Shapes[0].Fill).ToList();
+            var cameras = change == OrderChange.TwoCamerasDrawTheSame ? 2 : 1;
+            Assert.Equal(Enumerable.Repeat(expected, cameras).SelectMany(f => f), EllipseFills(g));
+        }
+    }
+
     [Theory]
     [InlineData(false, false, 1)]
     [InlineData(true, false, 2)]

@@ -17,8 +17,8 @@ public sealed class RectShapeRenderer : Renderer
         if (transform is not RectTransform rt) return;
         var r = rt.rect;
         if (r.width <= 0 || r.height <= 0) return;
-        var world = transform.localToWorldMatrix;
-        var shade = context.ShadeFor(this, context.Depth(world.Translation));
+        ref readonly var world = ref CollectedWorld;
+        var shade = context.ShadeFor(this, CollectedDepth);
         if (shade.Alpha <= 0) return;
         list.CurrentTransform = context.ToScreen(in world);
         var corner = MathF.Min(cornerRadius, MathF.Min(r.width, r.height) * 0.5f);
