@@ -37,11 +37,21 @@ public abstract class Obstacle : Behaviour
         obstacles.Add(this);
     }
 
-    /// <summary>Keeps <see cref="tweens"/> from growing with every cycle: finished handles go first.</summary>
+    /// <summary>
+    /// Keeps <see cref="tweens"/> from growing with every cycle: finished handles go first, in one
+    /// pass that keeps the order of the rest (an avoider steering hundreds at once adds as many).
+    /// </summary>
     protected void AddTween(TweenHandle handle)
     {
-        for (var i = tweens.Count - 1; i >= 0; i--)
-            if (!tweens[i].IsActive) tweens.RemoveAt(i);
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsActive) continue;
+            if (kept != i) tweens[kept] = t;
+            kept++;
+        }
+        if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);
         tweens.Add(handle);
     }
 

@@ -39,13 +39,37 @@ public abstract partial class Entity
         if (inGroup && grid[bCurrentGroupX, bCurrentGroupY].Remove(this) && rows is not null) rows[bCurrentGroupY]--;
         grid[currentGroupX, currentGroupY].Add(this);
         if (rows is not null) rows[currentGroupY]++;
+        CountGridEntry(grid);
         inGroup = true;
+        inCell = true;
     }
 
     /// <summary>Leaves the cell list of the current cell (death).</summary>
     protected void LeaveGridCell(List<Entity>[,] grid)
     {
-        if (grid[currentGroupX, currentGroupY].Remove(this) && RowCountsOf(grid) is { } rows) rows[currentGroupY]--;
+        if (!grid[currentGroupX, currentGroupY].Remove(this)) return;
+        inCell = false;
+        if (RowCountsOf(grid) is { } rows) rows[currentGroupY]--;
+    }
+
+    /// <summary>
+    /// How many times anyone entered a cell of the allies' grid since the grids were made. A
+    /// packed copy of the grid (<see cref="GridSnapshot"/>) taken at this count still holds
+    /// everyone in the cells, in their order, less those who left (<see cref="inCell"/> false).
+    /// </summary>
+    internal static long AllyGridEntries => allyGridEntries;
+
+    /// <summary>The same count for the enemies' grid.</summary>
+    internal static long EnemyGridEntries => enemyGridEntries;
+
+    /// <summary>The entry count of one of the two grids; 0 for any other grid.</summary>
+    internal static long GridEntries(List<Entity>[,] grid) =>
+        ReferenceEquals(grid, groupedAllies) ? allyGridEntries : ReferenceEquals(grid, groupedEnemies) ? enemyGridEntries : 0;
+
+    private static void CountGridEntry(List<Entity>[,] grid)
+    {
+        if (ReferenceEquals(grid, groupedAllies)) allyGridEntries++;
+        else if (ReferenceEquals(grid, groupedEnemies)) enemyGridEntries++;
     }
 
     /// <summary>The per-row head counts of one of the two grids; none for any other grid.</summary>

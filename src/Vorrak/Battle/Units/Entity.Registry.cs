@@ -16,6 +16,8 @@ public abstract partial class Entity
     /// <summary>How many entities each row of the matching grid holds, kept with the cells.</summary>
     protected internal static int[] alliesPerRow = new int[GridSize];
     protected internal static int[] enemiesPerRow = new int[GridSize];
+    private static long allyGridEntries;
+    private static long enemyGridEntries;
     protected internal static List<Entity> allies = new();
     protected internal static List<Entity> enemies = new();
     /// <summary>Every entity ever created, pooled instances included; never shrinks.</summary>
@@ -53,6 +55,8 @@ public abstract partial class Entity
         groupedEnemies = NewGrid();
         alliesPerRow = new int[GridSize];
         enemiesPerRow = new int[GridSize];
+        allyGridEntries = 0;
+        enemyGridEntries = 0;
     }
 
     /// <summary>

@@ -16,6 +16,8 @@ public abstract partial class Entity : Behaviour
     protected internal EntityType entityType;
     protected internal EntityState entityState;
     protected internal bool inGroup;
+    /// <summary>In a cell list of its grid right now (<see cref="inGroup"/> stays set between lives).</summary>
+    [NonCloned] internal bool inCell;
     protected internal int currentGroupX = 50;
     protected internal int currentGroupY = 50;
     protected internal int bCurrentGroupX = 50;

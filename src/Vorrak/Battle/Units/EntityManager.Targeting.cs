@@ -27,18 +27,28 @@ public partial class EntityManager
         var list = Entity.allies;
         var step = Math.Max(1, divisionRange);
         var faceUp = !BattleLink.Current.IsResizing;
-        for (var i = offset; i < list.Count; i += step) Handle(list[i], Entity.groupedEnemies, forwardIsUp: true, faceUp);
+        enemyCells.Take(Entity.groupedEnemies, Entity.enemiesPerRow, Entity.EnemyGridEntries);
+        for (var i = offset; i < list.Count; i += step) Handle(list[i], Entity.groupedEnemies, enemyCells, forwardIsUp: true, faceUp);
     }
 
     private void TargetEnemies()
     {
         var list = Entity.enemies;
         var step = Math.Max(1, divisionRange);
-        for (var i = offset; i < list.Count; i += step) Handle(list[i], Entity.groupedAllies, forwardIsUp: false, faceDefault: true);
+        allyCells.Take(Entity.groupedAllies, Entity.alliesPerRow, Entity.AllyGridEntries);
+        for (var i = offset; i < list.Count; i += step) Handle(list[i], Entity.groupedAllies, allyCells, forwardIsUp: false, faceDefault: true);
     }
 
-    private void Handle(Entity a, List<Entity>[,] opponents, bool forwardIsUp, bool faceDefault)
+    /// <summary>
+    /// One combatant's search and strike. The opponents' cells are read from their packed copy:
+    /// those who fell since it was taken are passed over, and should anyone have entered a cell
+    /// since (a spawn or a move in the middle of the pass), the copy is taken again first, so the
+    /// search sees what the cells hold now.
+    /// </summary>
+    private void Handle(Entity a, List<Entity>[,] opponents, GridSnapshot cells, bool forwardIsUp, bool faceDefault)
     {
+        var entries = Entity.GridEntries(opponents);
+        if (cells.TakenAt != entries) cells.Take(opponents, Entity.RowCountsOf(opponents)!, entries);
         minDistance = float.MaxValue;
         tempTargets.Clear();
         a.CacheState();
@@ -69,19 +79,21 @@ public partial class EntityManager
         {
             for (var y = y0; y <= y1; y++)
             {
-                var cell = opponents[x, y];
-                for (var k = 0; k < cell.Count; k++)
+                var cell = cells.Cell(x, y);
+                if (cell.Length == 0 || OutOfSight(cells.BoundsOf(x, y), p, rA, vx, vy, forwardIsUp)) continue;
+                for (var k = 0; k < cell.Length; k++)
                 {
-                    var b = cell[k];
-                    var q = b.targetingPosition;
-                    var s = rA + b.radius;
+                    ref readonly var m = ref cell[k];
+                    var s = rA + m.Radius;
                     // Only opponents level with or ahead of the combatant, within forward vision.
-                    var dy = forwardIsUp ? q.Y - p.Y : p.Y - q.Y;
+                    var dy = forwardIsUp ? m.Y - p.Y : p.Y - m.Y;
                     if (dy < 0f || dy > s + vy) continue;
-                    var dx = p.X - q.X;
+                    var dx = p.X - m.X;
                     var dx2 = dx * dx;
                     var side = s + vx;
                     if (dx2 > side * side) continue;
+                    var b = m.Entity;
+                    if (!b.inCell) continue;
                     var d2 = dy * dy + dx2;
                     if (d2 < best)
                     {
@@ -131,6 +143,24 @@ public partial class EntityManager
             var q = b.targetingPosition;
             if (AngleBetween(toTarget, new Vector2(q.X - p.X, q.Y - p.Y)) <= a.attackAngleRange) b.TakeDamage(a.damage, false);
         }
+    }
+
+    /// <summary>
+    /// True when nobody in a cell standing within <paramref name="box"/> can pass the search's
+    /// sight test: all behind the combatant, beyond its forward vision, or too far sideways. The
+    /// limits are widened a little so that rounding can only keep a cell, never drop one whose
+    /// members the test would take; the cells of a grid copied before the opponents moved are
+    /// then still judged by where their members stand.
+    /// </summary>
+    private static bool OutOfSight(in GridSnapshot.Bounds box, Vector3 p, float rA, float vx, float vy, bool forwardIsUp)
+    {
+        var s = rA + box.MaxRadius;
+        var side = (s + vx) * 1.0001f + 1e-5f;
+        if (p.X - box.MaxX > side || box.MinX - p.X > side) return true;
+        var ahead = (s + vy) * 1.0001f + 1e-5f;
+        return forwardIsUp
+            ? box.MaxY < p.Y || box.MinY - p.Y > ahead
+            : box.MinY > p.Y || p.Y - box.MaxY > ahead;
     }
 
     /// <summary>The unit vector from one point to another in the field's plane; zero when they (almost) meet.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tweening;
 using Vorrak.Content.Levels;
 
 namespace Vorrak.Tests.Battle.Field;
@@ -71,6 +72,28 @@ public sealed class ObstacleTests
         Assert.DoesNotContain(tree, Obstacle.obstacles);
         f.Seconds(tree.destroyEffectTime + 0.05f);
         Assert.False(tree.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void AddingAStepDropsTheFinishedOnesAndKeepsTheOthersInOrder()
+    {
+        using var f = new FieldFixture();
+        var obstacle = new SceneObject("Probe").AddComponent<ProbeObstacle>();
+        var durations = new[] { 0.1f, 5f, 0.1f, 0.1f, 6f, 7f, 0.1f };
+        foreach (var d in durations) obstacle.Add(Tween.DelayedCall(d, static () => { }));
+        Assert.Equal(durations.Length, obstacle.tweens.Count);
+        var live = obstacle.tweens.Where((_, i) => durations[i] > 1f).ToList();
+        f.Seconds(0.5f);
+
+        var next = Tween.DelayedCall(8f, static () => { });
+        obstacle.Add(next);
+
+        Assert.Equal([.. live, next], obstacle.tweens);
+    }
+
+    private sealed class ProbeObstacle : Obstacle
+    {
+        public void Add(TweenHandle handle) => AddTween(handle);
     }
 
     [Fact]

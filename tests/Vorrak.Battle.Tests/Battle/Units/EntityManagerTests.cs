@@ -49,6 +49,21 @@ public sealed class EntityManagerTests
     }
 
     [Theory]
+    [InlineData(0.5f, true)]      // the two radii plus a side vision of 0.2
+    [InlineData(0.51f, false)]
+    [InlineData(-0.5f, true)]
+    [InlineData(-0.51f, false)]
+    public void UnitsSeeSidewaysAsFarAsTheirVisionReaches(float dx, bool seen)
+    {
+        using var f = new BattleFixture();
+        f.Manager.entityVisionRange = new Vector2(0.2f, 1f);
+        var unit = f.Bare<Unit>(Vector2.Zero);
+        EntityGridTests.Minion(f, new Vector2(dx, 0.3f));
+        f.Manager.RunBattleFrame(0f);
+        Assert.Equal(seen, unit.Target is not null);
+    }
+
+    [Theory]
     [InlineData(0.001f, true)]
     [InlineData(-0.001f, false)]
     public void EnemiesSeeOnlyUnitsLevelWithOrBelowThem(float dy, bool seen)
@@ -76,6 +91,46 @@ public sealed class EntityManagerTests
         Assert.Same(ahead, unit.Target);
         Assert.Equal(6f, ahead.Health);
         Assert.Equal(hit ? 6f : 10f, side.Health);
+    }
+
+    // The targeting pass reads a copy of the opponents' cells taken at its start; what happens to
+    // the cells during the pass must show in the searches that follow.
+    [Fact]
+    public void AnOpponentFelledEarlierInThePassIsNotTargetedByTheNextCombatant()
+    {
+        using var f = new BattleFixture();
+        var first = f.Bare<Unit>(Vector2.Zero, radius: 0.1f, range: 0.2f, damage: 5f);
+        var second = f.Bare<Unit>(new Vector2(0.1f, 0f), radius: 0.1f, range: 0.2f, damage: 0f);
+        var weak = EntityGridTests.Minion(f, new Vector2(0.05f, 0.3f));
+        var strong = EntityGridTests.Minion(f, new Vector2(0.05f, 0.45f));
+        foreach (var m in new[] { weak, strong }) m.radius = 0.1f;
+        weak.maxHealth = weak.currentHealth = 1f;
+        strong.maxHealth = strong.currentHealth = 1000f;
+
+        f.Manager.RunBattleFrame(0f);
+
+        Assert.Same(weak, first.Target);
+        Assert.Equal(EntityState.Dying, weak.State);
+        Assert.Same(strong, second.Target);
+    }
+
+    [Fact]
+    public void AnOpponentEnteringACellDuringThePassIsSeenByTheNextCombatant()
+    {
+        using var f = new BattleFixture();
+        var first = f.Bare<Unit>(Vector2.Zero, radius: 0.1f, range: 0.2f, damage: 5f);
+        var second = f.Bare<Unit>(new Vector2(2f, 0f), radius: 0.1f, range: 0.2f, damage: 0f);
+        var weak = EntityGridTests.Minion(f, new Vector2(0f, 0.3f));
+        weak.maxHealth = weak.currentHealth = 1f;
+        var arriving = EntityGridTests.Minion(f, new Vector2(-8f, 8f));
+        arriving.maxHealth = arriving.currentHealth = 1000f;
+        // The first one's blow fells the weak minion; as it leaves, another steps in beside the second unit.
+        f.Link.OnDeletedFromWave = _ => BattleFixture.MoveTo(arriving, new Vector2(2f, 0.3f));
+
+        f.Manager.RunBattleFrame(0f);
+
+        Assert.Same(weak, first.Target);
+        Assert.Same(arriving, second.Target);
     }
 
     [Fact]

@@ -16,6 +16,8 @@ internal sealed class FakeBattleLink : BattleLink
     public readonly List<float> CityWallHits = new();
     public readonly List<float> EnemyWallHits = new();
     public readonly List<Entity> DeletedFromWave = new();
+    /// <summary>Runs when an enemy leaves its wave, in the middle of whatever killed it.</summary>
+    public Action<Entity>? OnDeletedFromWave;
     public float EnergyRefilled;
     public int ZoomOuts;
     public int LevelsWon;
@@ -33,6 +35,7 @@ internal sealed class FakeBattleLink : BattleLink
     internal override bool DeleteFromWave(Entity enemy)
     {
         DeletedFromWave.Add(enemy);
+        OnDeletedFromWave?.Invoke(enemy);
         return true;
     }
     internal override void RefillEnergy(float amount) => EnergyRefilled += amount;
