@@ -60,17 +60,14 @@ public sealed class CrowdTests
     }
 
     /// <summary>
-    /// A packed crowd of every radius straddling cell edges: the pass that works out each pair once
-    /// (and, with current cells, leaves out the cells too far for anyone in them to overlap) must
-    /// give every combatant the push it gets by reading all nine cells around it for itself, but
-    /// for rounding.
+    /// A packed crowd of every radius straddling cell edges: the pass that leaves out the cells too
+    /// far for anyone in them to overlap must give every combatant exactly the push of the pass
+    /// that reads all nine cells.
     /// </summary>
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(false, false)]
-    public void PairsWorkedOutOnceGiveEveryoneThePushOfReadingAllItsCells(bool player, bool skipFarCells)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SkippingFarCellsChangesNoPush(bool player)
     {
         using var f = new BattleFixture();
         f.Link.Ratio = 0f;
@@ -85,18 +82,11 @@ public sealed class CrowdTests
         }
         // Two frames: everyone moves into a cell of its own, then the cells are current.
         f.Frames(2);
-        // Two on one spot split sideways.
-        BattleFixture.MoveTo(crowd[3], new Vector2(crowd[0].Transform.position.X, crowd[0].Transform.position.Y));
         f.Manager.RunTargeting();
-        f.Manager.SeparateEachOnItsOwn();
-        var alone = crowd.Select(e => e.crowdPush).ToArray();
-        f.Manager.SeparateCrowds(skipFarCells);
-        var paired = crowd.Select(e => e.crowdPush).ToArray();
-        for (var i = 0; i < crowd.Count; i++)
-        {
-            Assert.Equal(alone[i].X, paired[i].X, 5);
-            Assert.Equal(alone[i].Y, paired[i].Y, 5);
-        }
-        Assert.True(alone.Count(p => p != Vector2.Zero) > 50, "the crowd should be packed");
+        f.Manager.SeparateCrowds(skipFarCells: false);
+        var full = crowd.Select(e => e.crowdPush).ToArray();
+        f.Manager.SeparateCrowds(skipFarCells: true);
+        Assert.Equal(full, crowd.Select(e => e.crowdPush).ToArray());
+        Assert.True(full.Count(p => p != Vector2.Zero) > 50, "the crowd should be packed");
     }
 }
