@@ -18,10 +18,16 @@ internal static class BoneScreens
 
     private static Matrix3x2[] screens = new Matrix3x2[32];
 
+    /// <summary>Gives <paramref name="nodes"/> one slot per node of the layout (kept when it already fits).</summary>
+    public static void SizeSlots(BoneLayout layout, ref Transform?[] nodes)
+    {
+        if (nodes.Length != layout.Count) nodes = layout.Count == 0 ? [] : new Transform?[layout.Count];
+    }
+
     /// <summary>Resolves the layout's nodes below <paramref name="owner"/>; a missing child leaves its node (and those below) null.</summary>
     public static void Resolve(Transform owner, BoneLayout layout, ref Transform?[] nodes)
     {
-        if (nodes.Length != layout.Count) nodes = layout.Count == 0 ? [] : new Transform?[layout.Count];
+        SizeSlots(layout, ref nodes);
         for (var i = 0; i < nodes.Length; i++)
         {
             var p = layout.Parents[i];

@@ -31,8 +31,7 @@ public sealed class VectorSpriteRenderer : Renderer
         // Pooled figures are enabled when made: their bone slots are sized then, so the first
         // frame one is sent out in battle resolves its bones without allocating. Binding waits
         // for that frame, when the copy's hierarchy is complete.
-        var count = sprite.BoneLayout.Count;
-        if (bones.Length != count) bones = count == 0 ? [] : new Transform?[count];
+        BoneScreens.SizeSlots(sprite.BoneLayout, ref bones);
     }
 
     protected internal override bool DrawsNothing => sprite is null || sprite.Shapes.Count == 0;

@@ -43,15 +43,7 @@ public abstract class Obstacle : Behaviour
     /// </summary>
     protected void AddTween(TweenHandle handle)
     {
-        var kept = 0;
-        for (var i = 0; i < tweens.Count; i++)
-        {
-            var t = tweens[i];
-            if (!t.IsActive) continue;
-            if (kept != i) tweens[kept] = t;
-            kept++;
-        }
-        if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);
+        tweens.RemoveAll(static t => !t.IsActive);
         tweens.Add(handle);
     }
 

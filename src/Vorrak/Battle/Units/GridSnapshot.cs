@@ -97,19 +97,6 @@ internal sealed class GridSnapshot
         return new ReadOnlySpan<Member>(members, start[index], count[index]);
     }
 
-    /// <summary>Everyone copied, cell after cell; <see cref="StartOf"/> gives where a cell begins.</summary>
-    public ReadOnlySpan<Member> Members => new(members, 0, MemberCount);
-
-    public int MemberCount => filledCount == 0 ? 0 : start[filled[filledCount - 1]] + count[filled[filledCount - 1]];
-
-    /// <summary>The cells that hold anyone, as x × <see cref="Entity.GridSize"/> + y, in the order copied.</summary>
-    public ReadOnlySpan<int> FilledCells => new(filled, 0, filledCount);
-
-    /// <summary>Index in <see cref="Members"/> of the first member of cell (<paramref name="x"/>, <paramref name="y"/>).</summary>
-    public int StartOf(int x, int y) => start[x * Entity.GridSize + y];
-
-    public int CountOf(int x, int y) => count[x * Entity.GridSize + y];
-
     /// <summary>Where the members of a cell that holds anyone stood when copied.</summary>
     public ref readonly Bounds BoundsOf(int x, int y) => ref bounds[x * Entity.GridSize + y];
 
